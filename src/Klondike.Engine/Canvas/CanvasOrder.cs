@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Klondike.Engine;
+
+/// <summary>One thing to draw: a picture, a text or a particle effect, with its placement.</summary>
+public readonly record struct DrawItem(Component Element, Matrix4x4 World, float Alpha, bool CatchesPointer, ClipRect? Clip);
+
+/// <summary>An axis-aligned clipping rectangle in world (canvas) units.</summary>
+public readonly record struct ClipRect(float Left, float Bottom, float Right, float Top)
+{
+    public bool Contains(Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+
+    public ClipRect Intersect(ClipRect other) =>
+        new(MathF.Max(Left, other.Left), MathF.Max(Bottom, other.Bottom), MathF.Min(Right, other.Right), MathF.Min(Top, other.Top));
+}
+
+/// <summary>
+/// The order in which the canvases are drawn: root canvases by sorting order, each tree in sibling
+/// order (parents before children, earlier siblings first); a nested canvas that overrides sorting
+/// draws its subtree at its own order. The pointer tests the same list from the top down.
+/// </summary>
+public sealed class CanvasOrder
+{
+    private readonly List<(int Layer, long Index, DrawItem Item)> collected = new();
+    private readonly List<DrawItem> items = new();
+    private long index;
+
+    public IReadOnlyList<DrawItem> Items => items;
+
+    public IReadOnlyList<DrawItem> Build(IReadOnlyList<SceneObject> roots)
+    {
+        collected.Clear();
+        items.Clear();
+        index = 0;
+        foreach (var root in roots)
+        {
+            var canvas = root.GetComponent<Canvas>();
+            if (canvas == null || !canvas.IsActiveAndEnabled) continue;
+            Visit(root, canvas.SortingOrder, 1f, true, null);
+        }
+        collected.Sort((a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index));
+        foreach (var entry in collected) items.Add(entry.Item);
+        return items;
+    }
+
+    private void Visit(SceneObject o, int layer, float alpha, bool catches, ClipRect? clip)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when nested.IsActiveAndEnabled && nested.OverrideSorting && !nested.IsRoot:
+                    layer = nested.SortingOrder;
+                    break;
+                case CanvasGroup group when group.IsActiveAndEnabled:
+                    alpha *= group.Alpha;
+                    catches &= group.BlocksRaycasts;
+                    break;
+            }
+        }
+        var world = o.Rect.LocalToWorld;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is (Graphic or ParticleEffect) and Behaviour b && b.IsActiveAndEnabled)
+                collected.Add((layer, index++, new DrawItem(c, world, alpha, catches, clip)));
+        }
+        var mask = o.GetComponent<RectMask>();
+        if (mask != null && mask.IsActiveAndEnabled)
+        {
+            var own = WorldBounds(o.Rect);
+            clip = clip?.Intersect(own) ?? own;
+        }
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], layer, alpha, catches, clip);
+    }
+
+    private static ClipRect WorldBounds(RectTransform rect)
+    {
+        var (min, size) = rect.LocalRect;
+        var world = rect.LocalToWorld;
+        var a = Vector2.Transform(min, world);
+        var b = Vector2.Transform(min + size, world);
+        var c = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), world);
+        var d = Vector2.Transform(new Vector2(min.X + size.X, min.Y), world);
+        return new ClipRect(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+}

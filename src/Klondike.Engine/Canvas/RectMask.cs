@@ -1,0 +1,8 @@
+namespace Klondike.Engine;
+
+/// <summary>Clips the drawing and the pointer of its subtree to its own rectangle.</summary>
+public sealed class RectMask : Behaviour
+{
+    protected internal override void OnEnable() => Redraw.Request();
+    protected internal override void OnDisable() => Redraw.Request();
+}

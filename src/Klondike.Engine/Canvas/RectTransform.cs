@@ -1,0 +1,239 @@
+using System.Numerics;
+
+namespace Klondike.Engine;
+
+/// <summary>
+/// The rectangle of an object on the canvas, y pointing up. The rectangle's anchors are points of the
+/// parent's rectangle (0..1 on each axis); the pivot is the point of this rectangle (0..1) that the
+/// anchored position places relative to the anchors. Size, scale and turn (Euler angles in degrees,
+/// applied z, then x, then y) complete the placement. Units are canvas units.
+/// </summary>
+public sealed class RectTransform
+{
+    private static long version;
+
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
+    private float localZ;
+    private Vector3 localScale = Vector3.One;
+    private Vector3 localEulerAngles;
+    private Matrix4x4 cachedWorld;
+    private long cachedVersion = -1;
+
+    public SceneObject Owner { get; }
+
+    internal RectTransform(SceneObject owner) => Owner = owner;
+
+    public RectTransform? Parent => Owner.Parent?.Rect;
+
+    /// <summary>Tells every cached placement that something moved.</summary>
+    internal void Changed()
+    {
+        version++;
+        Redraw.Request();
+    }
+
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Changed();
+    }
+
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+    public Vector3 LocalScale { get => localScale; set => Set(ref localScale, value); }
+    public Vector3 LocalEulerAngles { get => localEulerAngles; set => Set(ref localEulerAngles, value); }
+
+    /// <summary>Sets both anchors to one point of the parent.</summary>
+    public void SetAnchor(Vector2 anchor)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+    }
+
+    /// <summary>Makes the rectangle fill its parent, inset by the offsets.</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        OffsetMin = new Vector2(left, bottom);
+        OffsetMax = new Vector2(-right, -top);
+    }
+
+    private Vector2 ParentSize => Parent?.Size ?? Vector2.Zero;
+
+    /// <summary>Width and height of the rectangle.</summary>
+    public Vector2 Size
+    {
+        get => (anchorMax - anchorMin) * ParentSize + sizeDelta;
+        set => SizeDelta = value - (anchorMax - anchorMin) * ParentSize;
+    }
+
+    public float Width => Size.X;
+    public float Height => Size.Y;
+
+    /// <summary>The rectangle in its own space: its corner relative to the pivot, and its size.</summary>
+    public (Vector2 Min, Vector2 Size) LocalRect
+    {
+        get
+        {
+            var size = Size;
+            return (-pivot * size, size);
+        }
+    }
+
+    /// <summary>Lower-left corner inset from the parent's anchor area.</summary>
+    public Vector2 OffsetMin
+    {
+        get => anchoredPosition - sizeDelta * pivot;
+        set
+        {
+            var offsetMax = OffsetMax;
+            SizeDelta = offsetMax - value;
+            AnchoredPosition = value + sizeDelta * pivot;
+        }
+    }
+
+    /// <summary>Upper-right corner inset from the parent's anchor area.</summary>
+    public Vector2 OffsetMax
+    {
+        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
+        set
+        {
+            var offsetMin = OffsetMin;
+            SizeDelta = value - offsetMin;
+            AnchoredPosition = offsetMin + sizeDelta * pivot;
+        }
+    }
+
+    private Vector2 AnchorReference
+    {
+        get
+        {
+            if (Parent == null) return Vector2.Zero;
+            var parentSize = Parent.Size;
+            var parentMin = -Parent.pivot * parentSize;
+            return parentMin + (anchorMin + (anchorMax - anchorMin) * pivot) * parentSize;
+        }
+    }
+
+    /// <summary>The pivot's place in the parent's space (x, y), and depth (z).</summary>
+    public Vector3 LocalPosition
+    {
+        get
+        {
+            var xy = AnchorReference + anchoredPosition;
+            return new Vector3(xy.X, xy.Y, localZ);
+        }
+        set
+        {
+            var reference = AnchorReference;
+            var anchored = new Vector2(value.X - reference.X, value.Y - reference.Y);
+            if (anchored == anchoredPosition && value.Z == localZ) return;
+            anchoredPosition = anchored;
+            localZ = value.Z;
+            Changed();
+        }
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale)
+        * EulerAngles.ToMatrix(localEulerAngles)
+        * Matrix4x4.CreateTranslation(LocalPosition);
+
+    /// <summary>From this rectangle's space to the canvas (world) space.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (cachedVersion == version) return cachedWorld;
+            var local = LocalMatrix;
+            cachedWorld = Parent == null ? local : local * Parent.LocalToWorld;
+            cachedVersion = version;
+            return cachedWorld;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
+    {
+        if (!Matrix4x4.Invert(LocalToWorld, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector3.Transform(world, inverse);
+        return true;
+    }
+
+    /// <summary>The pivot's place in world space. Setting it keeps the local turn and scale.</summary>
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set
+        {
+            if (Parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            if (Matrix4x4.Invert(Parent.LocalToWorld, out var inverse)) LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    /// <summary>The scale on screen: the product of the scales up the hierarchy.</summary>
+    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+
+    internal readonly record struct WorldPlacement(Matrix4x4 World, bool Valid);
+
+    internal WorldPlacement CaptureWorld() => new(LocalToWorld, true);
+
+    /// <summary>After a change of parent, sets the local values that keep the captured world placement.</summary>
+    internal void RestoreWorld(WorldPlacement placement)
+    {
+        version++;
+        var parentWorld = Parent?.LocalToWorld ?? Matrix4x4.Identity;
+        if (!Matrix4x4.Invert(parentWorld, out var inverseParent)) return;
+        var local = placement.World * inverseParent;
+        if (Matrix4x4.Decompose(local, out var scale, out var rotation, out var translation))
+        {
+            localScale = scale;
+            localEulerAngles = EulerAngles.FromQuaternion(rotation);
+            LocalPosition = translation;
+        }
+        else
+        {
+            LocalPosition = Vector3.Transform(placement.World.Translation, inverseParent);
+        }
+        Changed();
+    }
+
+    internal void CopyFrom(RectTransform other)
+    {
+        anchorMin = other.anchorMin;
+        anchorMax = other.anchorMax;
+        pivot = other.pivot;
+        anchoredPosition = other.anchoredPosition;
+        sizeDelta = other.sizeDelta;
+        localZ = other.localZ;
+        localScale = other.localScale;
+        localEulerAngles = other.localEulerAngles;
+        Changed();
+    }
+
+    /// <summary>True when the point (world space) lies inside the rectangle.</summary>
+    public bool Contains(Vector2 worldPoint)
+    {
+        if (!TryInverseTransformPoint(new Vector3(worldPoint, 0), out var local)) return false;
+        var (min, size) = LocalRect;
+        return local.X >= min.X && local.X <= min.X + size.X && local.Y >= min.Y && local.Y <= min.Y + size.Y;
+    }
+}

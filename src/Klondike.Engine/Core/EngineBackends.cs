@@ -1,0 +1,14 @@
+namespace Klondike.Engine;
+
+/// <summary>What the engine needs from the machine it runs on. Tests pass fakes; the program the real thing.</summary>
+public sealed class EngineBackends
+{
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+    public IHapticsBackend Haptics { get; init; } = new NoHaptics();
+    public IVideoBackend Video { get; init; } = new NoVideo();
+    public IWebBackend Web { get; init; } = new OfflineWeb();
+    public ILinkOpener Links { get; init; } = new NoLinkOpener();
+
+    /// <summary>Seconds of real time since the program started.</summary>
+    public Func<double>? RealTime { get; init; }
+}

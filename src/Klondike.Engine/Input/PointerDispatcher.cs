@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Klondike.Engine;
+
+/// <summary>
+/// Delivers the host's events. A pointer down goes to the topmost graphic under the pointer that
+/// catches it, and from there to the nearest object (itself or a parent) with a handler; the pointer up
+/// that follows goes to that same object wherever the pointer is then (a drag releases on the card it
+/// started on); a click goes to it when the pointer is released over it.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    private readonly GameEngine engine;
+    private readonly Dictionary<int, SceneObject> pressed = new();
+
+    internal PointerDispatcher(GameEngine engine) => this.engine = engine;
+
+    internal void DispatchQueued()
+    {
+        while (engine.Input.TryDequeue(out var e))
+        {
+            switch (e)
+            {
+                case PointerDownEvent down: Down(down.PointerId, down.Position); break;
+                case PointerMoveEvent move: Move(move.PointerId, move.Position); break;
+                case PointerUpEvent up: Up(up.PointerId, up.Position); break;
+                case KeyDownEvent key: engine.Input.KeyWentDown(key.Key); break;
+                case FocusEvent focus:
+                    if (engine.Input.HasFocus == focus.HasFocus) break;
+                    engine.Input.HasFocus = focus.HasFocus;
+                    engine.Lifecycle.SendFocus(focus.HasFocus);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The topmost graphic that catches the pointer at this screen point, or null.</summary>
+    public Graphic? HitTest(Vector2 screenPoint)
+    {
+        var world = engine.Screen.ScreenToWorld(screenPoint);
+        var items = engine.DrawOrder.Build(engine.Scenes.Roots);
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Element is not Graphic g || !g.RaycastTarget || !item.CatchesPointer) continue;
+            if (item.Clip is { } clip && !clip.Contains(world)) continue;
+            if (g.Rect.Contains(world)) return g;
+        }
+        return null;
+    }
+
+    private void Down(int id, Vector2 position)
+    {
+        engine.Input.PointerPosition = position;
+        var hit = HitTest(position)?.Owner;
+        var target = FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit);
+        if (target == null) return;
+        pressed[id] = target;
+        var e = new PointerEvent(id, position);
+        foreach (var handler in Handlers<IPointerDownHandler>(target)) Deliver(handler, () => handler.OnPointerDown(e));
+    }
+
+    private void Move(int id, Vector2 position)
+    {
+        engine.Input.PointerPosition = position;
+        if (!pressed.TryGetValue(id, out var target) || target.IsDestroyed) return;
+        var e = new PointerEvent(id, position);
+        foreach (var handler in Handlers<IPointerDragHandler>(target)) Deliver(handler, () => handler.OnPointerDrag(e));
+    }
+
+    private void Up(int id, Vector2 position)
+    {
+        engine.Input.PointerPosition = position;
+        if (!pressed.Remove(id, out var target) || target.IsDestroyed) return;
+        var e = new PointerEvent(id, position);
+        foreach (var handler in Handlers<IPointerUpHandler>(target)) Deliver(handler, () => handler.OnPointerUp(e));
+        var over = FindHandler<IPointerClickHandler>(HitTest(position)?.Owner);
+        if (over != target) return;
+        foreach (var handler in Handlers<IPointerClickHandler>(target)) Deliver(handler, () => handler.OnPointerClick(e));
+    }
+
+    /// <summary>Whether a pointer is held down on this object now.</summary>
+    public bool IsPressed(SceneObject o) => pressed.ContainsValue(o);
+
+    private static SceneObject? FindHandler<T>(SceneObject? from) where T : class
+    {
+        for (var o = from; o != null; o = o.Parent)
+            if (Handlers<T>(o).Count > 0) return o;
+        return null;
+    }
+
+    private static List<T> Handlers<T>(SceneObject o) where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in o.Components)
+            if (c is T handler && c is Behaviour { IsActiveAndEnabled: true }) found.Add(handler);
+        return found;
+    }
+
+    private static void Deliver(object handler, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"{handler}: {e}"); }
+    }
+}

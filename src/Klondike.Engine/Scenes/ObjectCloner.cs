@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Klondike.Engine;
+
+/// <summary>
+/// Copies an object tree with its components. Each component is copied field by field; a field that
+/// refers to an object, rectangle or component inside the copied tree is pointed at its copy, and lists
+/// and arrays are copied so that the copy never shares them with the original.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
+    private static readonly MethodInfo memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static SceneObject Clone(SceneObject template, SceneObject? parent, bool keepWorldPosition)
+    {
+        var engine = GameEngine.Current;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component Original, Component Copy)>();
+        SceneObject copy;
+        using (engine.Lifecycle.Batch())
+        {
+            copy = CopyTree(template, parent, map);
+            foreach (var (original, target) in EnumeratePairs(template, copy))
+                foreach (var component in original.Components)
+                {
+                    if (component.IsDestroyed) continue;
+                    var clone = (Component)memberwiseClone.Invoke(component, null)!;
+                    clone.ResetEngineState();
+                    map[component] = clone;
+                    pairs.Add((component, clone));
+                    target.Attach(clone);
+                }
+            foreach (var (_, clone) in pairs) Remap(clone, map);
+            if (keepWorldPosition) copy.Rect.Position = template.Rect.Position;
+            foreach (var (original, clone) in pairs) clone.OnCloned(original);
+        }
+        return copy;
+    }
+
+    private static SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name, parent);
+        copy.SetActiveSelfSilently(source.ActiveSelf);
+        copy.activeInHierarchy = source.ActiveSelf && (parent?.ActiveInHierarchy ?? true);
+        copy.Rect.CopyFrom(source.Rect);
+        map[source] = copy;
+        map[source.Rect] = copy.Rect;
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CopyTree(child, copy, map);
+        return copy;
+    }
+
+    private static IEnumerable<(SceneObject Original, SceneObject Copy)> EnumeratePairs(SceneObject original, SceneObject copy)
+    {
+        yield return (original, copy);
+        var originals = original.Children.Where(c => !c.IsDestroyed).ToArray();
+        for (var i = 0; i < originals.Length; i++)
+            foreach (var pair in EnumeratePairs(originals[i], copy.Children[i]))
+                yield return pair;
+    }
+
+    private static void Remap(Component clone, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(clone.GetType()))
+        {
+            var value = field.GetValue(clone);
+            if (value == null) continue;
+            var mapped = MapValue(value, map);
+            if (!ReferenceEquals(mapped, value)) field.SetValue(clone, mapped);
+        }
+    }
+
+    private static object MapValue(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var copy)) return copy;
+        switch (value)
+        {
+            case string or Delegate:
+                return value;
+            case Array array when array.Rank == 1:
+                var newArray = (Array)array.Clone();
+                for (var i = 0; i < newArray.Length; i++)
+                {
+                    var item = newArray.GetValue(i);
+                    if (item != null && !item.GetType().IsValueType) newArray.SetValue(MapValue(item, map), i);
+                }
+                return newArray;
+            case IList list when IsGenericList(value.GetType()):
+                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) newList.Add(item == null || item.GetType().IsValueType ? item : MapValue(item, map));
+                return newList;
+            default:
+                return value;
+        }
+    }
+
+    private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (fieldsByType)
+        {
+            if (fieldsByType.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => !f.FieldType.IsValueType || f.FieldType.IsGenericType));
+            return fieldsByType[type] = fields.Where(f => !f.FieldType.IsValueType).ToArray();
+        }
+    }
+}

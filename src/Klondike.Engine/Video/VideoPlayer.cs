@@ -1,0 +1,102 @@
+namespace Klondike.Engine;
+
+/// <summary>The machine's video playback.</summary>
+public interface IVideoBackend
+{
+    /// <summary>Starts preparing the video at <paramref name="url"/>; the handle tells when it is ready.</summary>
+    IVideoHandle Open(string url);
+}
+
+public interface IVideoHandle
+{
+    bool IsPrepared { get; }
+    /// <summary>Why the video cannot play, once that is known; null while all is well.</summary>
+    string? Error { get; }
+    bool HasEnded { get; }
+    void Play();
+    void Stop();
+}
+
+/// <summary>A machine that plays no video: every video fails to prepare, with a reason.</summary>
+public sealed class NoVideo : IVideoBackend
+{
+    public IVideoHandle Open(string url) => new Unplayable(url);
+
+    private sealed class Unplayable(string url) : IVideoHandle
+    {
+        public bool IsPrepared => false;
+        public string? Error => $"video playback is not available on this machine ({url})";
+        public bool HasEnded => false;
+        public void Play() { }
+        public void Stop() { }
+    }
+}
+
+/// <summary>
+/// Plays a video file. <see cref="Prepare"/> opens it; once <see cref="IsPrepared"/>, <see cref="Play"/>
+/// shows it; when it ends, <see cref="LoopPointReached"/> is raised. A video that cannot be played
+/// raises <see cref="ErrorReceived"/> once instead.
+/// </summary>
+public sealed class VideoPlayer : Behaviour
+{
+    private IVideoHandle? handle;
+    private bool reportedEnd;
+    private bool reportedError;
+
+    public string Url { get; set; } = "";
+    public AudioSource? TargetAudioSource { get; private set; }
+    public bool AudioTrackEnabled { get; private set; }
+    public bool IsPrepared => handle?.IsPrepared ?? false;
+    public bool IsPlaying { get; private set; }
+    public float Time { get; set; }
+
+    public event Action<VideoPlayer>? LoopPointReached;
+    public event Action<VideoPlayer, string>? ErrorReceived;
+
+    public void EnableAudioTrack(int track, bool enabled) => AudioTrackEnabled = track == 0 && enabled;
+
+    public void SetTargetAudioSource(int track, AudioSource source)
+    {
+        if (track == 0) TargetAudioSource = source;
+    }
+
+    public void Prepare()
+    {
+        handle?.Stop();
+        handle = GameEngine.Current.Backends.Video.Open(Url);
+        reportedEnd = reportedError = false;
+    }
+
+    public void Play()
+    {
+        if (handle == null) Prepare();
+        handle!.Play();
+        IsPlaying = true;
+    }
+
+    public void Stop()
+    {
+        handle?.Stop();
+        IsPlaying = false;
+    }
+
+    protected internal override void Update()
+    {
+        if (handle == null) return;
+        if (handle.Error is { } error && !reportedError)
+        {
+            reportedError = true;
+            Log.Warning(error);
+            ErrorReceived?.Invoke(this, error);
+        }
+        if (IsPlaying) Time += global::Klondike.Engine.Time.DeltaTime;
+        if (IsPlaying && handle.HasEnded && !reportedEnd)
+        {
+            reportedEnd = true;
+            IsPlaying = false;
+            LoopPointReached?.Invoke(this);
+        }
+    }
+
+    protected internal override void OnDestroy() => handle?.Stop();
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Numerics;
+using Klondike.Engine;
+using Klondike.Tests.Support;
+
+namespace Klondike.Tests.Engine;
+
+public sealed class FrameOrderTests : EngineFixture
+{
+    private static readonly List<string> trace = new();
+
+    public FrameOrderTests() => trace.Clear();
+
+    private sealed class Recorder : Behaviour, IPointerDownHandler
+    {
+        public string Tag = "";
+        protected internal override void Awake() => trace.Add(Tag + ".Awake");
+        protected internal override void OnEnable() => trace.Add(Tag + ".OnEnable");
+        protected internal override void OnDisable() => trace.Add(Tag + ".OnDisable");
+        protected internal override void Start()
+        {
+            trace.Add(Tag + ".Start");
+            StartTask(EveryFrame());
+            StartTask(EveryFixedStep());
+            Tweens.Progress(this, 10f, _ => trace.Add(Tag + ".tween"));
+        }
+        protected internal override void FixedUpdate() => trace.Add(Tag + ".FixedUpdate");
+        protected internal override void Update() => trace.Add(Tag + ".Update");
+        protected internal override void OnDestroy() => trace.Add(Tag + ".OnDestroy");
+        public void OnPointerDown(PointerEvent e) => trace.Add(Tag + ".PointerDown");
+
+        private IEnumerator EveryFrame()
+        {
+            while (true) { yield return null; trace.Add(Tag + ".frame task"); }
+        }
+
+        private IEnumerator EveryFixedStep()
+        {
+            while (true) { yield return WaitForFixedStep.Instance; trace.Add(Tag + ".fixed task"); }
+        }
+    }
+
+    private Recorder Build(string tag, SceneObject? parent = null)
+    {
+        var o = new SceneObject(tag, parent);
+        o.Rect.SizeDelta = new Vector2(200, 200);
+        o.AddComponent<Image>();
+        var r = o.AddComponent<Recorder>();
+        r.Tag = tag;
+        return r;
+    }
+
+    [Fact]
+    public void OneFrameRunsItsStepsInOrder()
+    {
+        var canvas = Canvas();
+        using (Engine.Lifecycle.Batch()) Build("a", canvas);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, trace);
+        Frames(1); // Start; its tasks and tween begin
+        trace.Clear();
+        Press(Vector2.Zero);
+        Engine.Frame(0.02f); // exactly one fixed step is due
+        Assert.Equal(
+            new[] { "a.PointerDown", "a.FixedUpdate", "a.fixed task", "a.Update", "a.frame task", "a.tween" },
+            trace);
+    }
+
+    [Fact]
+    public void AnObjectCreatedHiddenWakesOnItsFirstShowingAndShowingTwiceDoesNothing()
+    {
+        var canvas = Canvas();
+        Recorder r;
+        using (Engine.Lifecycle.Batch())
+        {
+            r = Build("h", canvas);
+            r.Owner.SetActive(false);
+        }
+        Frames(2);
+        Assert.Empty(trace);
+        r.Owner.SetActive(true);
+        r.Owner.SetActive(true);
+        Engine.Frame(0.001f);
+        Assert.Equal(new[] { "h.Awake", "h.OnEnable", "h.Start", "h.Update" }, trace);
+    }
+
+    private sealed class DestroysInUpdate : Behaviour
+    {
+        public SceneObject? Victim;
+        protected internal override void Update()
+        {
+            if (Victim == null) return;
+            SceneObject.Destroy(Victim);
+            trace.Add($"destroy asked, still there: {!Victim.IsDestroyed}");
+            Victim = null;
+        }
+    }
+
+    [Fact]
+    public void DestructionHappensAtTheEndOfTheFrame()
+    {
+        var canvas = Canvas();
+        Recorder victim;
+        DestroysInUpdate killer;
+        using (Engine.Lifecycle.Batch())
+        {
+            killer = new SceneObject("killer", canvas).AddComponent<DestroysInUpdate>();
+            victim = Build("v", canvas);
+        }
+        Frames(1);
+        trace.Clear();
+        killer.Victim = victim.Owner;
+        Engine.Frame(0.001f); // short enough that no fixed step is due
+
+        Assert.Equal(new[] { "destroy asked, still there: True", "v.Update", "v.frame task", "v.tween", "v.OnDisable", "v.OnDestroy" }, trace);
+        Assert.True(victim.Owner.IsDestroyed);
+        Assert.DoesNotContain(victim.Owner, canvas.Children);
+        trace.Clear();
+        Frames(2);
+        Assert.Empty(trace);
+    }
+
+    [Fact]
+    public void LoadingASceneReplacesEveryObjectButTheSurvivors()
+    {
+        SceneObject? survivor = null, old = null, fresh = null;
+        Engine.Scenes.Register("First", () =>
+        {
+            survivor = new SceneObject("survivor") { SurvivesSceneLoads = true };
+            old = new SceneObject("old");
+        });
+        Engine.Scenes.Register("Second", () => fresh = new SceneObject("fresh"));
+        Engine.Scenes.LoadNow("First");
+        Scene.Load("Second");
+        Assert.False(old!.IsDestroyed);
+        Frames(1);
+        Assert.True(old.IsDestroyed);
+        Assert.False(survivor!.IsDestroyed);
+        Assert.Equal(new[] { survivor, fresh! }, Engine.Scenes.Roots);
+        Assert.Equal("Second", Scene.ActiveName);
+    }
+
+    [Fact]
+    public void BehavioursOfABuiltSceneAwakeInCreationOrderAfterTheSceneIsBuilt()
+    {
+        Engine.Scenes.Register("S", () =>
+        {
+            var canvas = new SceneObject("c");
+            var first = Build("first", canvas);
+            trace.Add("built first");
+            Build("second", canvas);
+            first.Tag = "renamed";
+        });
+        Engine.Scenes.LoadNow("S");
+        Assert.Equal(new[] { "built first", "renamed.Awake", "renamed.OnEnable", "second.Awake", "second.OnEnable" }, trace);
+    }
+}

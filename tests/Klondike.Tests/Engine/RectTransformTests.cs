@@ -1,0 +1,65 @@
+using System.Numerics;
+using Klondike.Engine;
+using Klondike.Tests.Support;
+
+namespace Klondike.Tests.Engine;
+
+public sealed class RectTransformTests : EngineFixture
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void AnchoredPositionIsMeasuredFromTheAnchorsInTheParent()
+    {
+        var canvas = Canvas();
+        var panel = new SceneObject("panel", canvas);
+        panel.Rect.SizeDelta = new Vector2(400, 300);
+        var corner = new SceneObject("corner", panel);
+        corner.Rect.SetAnchor(new Vector2(1, 1));
+        corner.Rect.Pivot = new Vector2(1, 1);
+        corner.Rect.SizeDelta = new Vector2(50, 20);
+        corner.Rect.AnchoredPosition = new Vector2(-10, -5);
+        Near(new Vector3(190, 145, 0), corner.Rect.LocalPosition);
+        var fill = new SceneObject("fill", panel);
+        fill.Rect.Stretch(left: 10, bottom: 20, right: 30, top: 40);
+        Assert.Equal(new Vector2(360, 240), fill.Rect.Size);
+        Near(new Vector3(-10, -10, 0), fill.Rect.LocalPosition);
+    }
+
+    [Fact]
+    public void ReparentingKeepsThePlaceOnScreen()
+    {
+        var canvas = Canvas();
+        var from = new SceneObject("from", canvas);
+        from.Rect.AnchoredPosition = new Vector2(100, -50);
+        from.Rect.LocalScale = new Vector3(2, 2, 1);
+        var to = new SceneObject("to", canvas);
+        to.Rect.AnchoredPosition = new Vector2(-300, 200);
+        to.Rect.LocalEulerAngles = new Vector3(0, 0, 90);
+        var card = new SceneObject("card", from);
+        card.Rect.AnchoredPosition = new Vector2(10, 20);
+        var before = card.Rect.Position;
+        var beforeCorner = card.Rect.TransformPoint(new Vector3(50, 50, 0));
+
+        card.SetParent(to);
+        Near(before, card.Rect.Position);
+        Near(beforeCorner, card.Rect.TransformPoint(new Vector3(50, 50, 0)));
+
+        var localBefore = card.Rect.AnchoredPosition;
+        card.SetParent(from, keepWorldPosition: false);
+        Assert.Equal(localBefore, card.Rect.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, -90, 0)]
+    [InlineData(0, 90, 0)]
+    [InlineData(10, 20, 30)]
+    [InlineData(0, 0, 355)]
+    public void EulerAnglesSurviveTheRoundTripThroughARotation(float x, float y, float z)
+    {
+        var angles = EulerAngles.FromQuaternion(EulerAngles.ToQuaternion(new Vector3(x, y, z)));
+        Near(new Vector3(x, (y + 360) % 360, z), angles);
+    }
+}

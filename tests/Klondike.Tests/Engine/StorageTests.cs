@@ -1,0 +1,91 @@
+using Klondike.Engine;
+
+namespace Klondike.Tests.Engine;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("klondike-store-").FullName;
+
+    public StorageTests() => Log.Reset();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string StorePath => Path.Combine(folder, SettingsFile.FileName);
+
+    [Fact]
+    public void ReadsAreTypedAndAbsentKeysGiveTheirDefaults()
+    {
+        var store = SettingsFile.InMemory();
+        store.SetInt("GameVibrate", 1);
+        store.SetFloat("MusicVolume", 0.25f);
+        store.SetString("Sound", "True");
+        Assert.Equal(1, store.GetInt("GameVibrate"));
+        Assert.Equal(0.25f, store.GetFloat("MusicVolume"));
+        Assert.Equal("True", store.GetString("Sound", "False"));
+        Assert.Equal(0, store.GetInt("absent"));
+        Assert.Equal(0f, store.GetFloat("absent"));
+        Assert.Equal("True", store.GetString("absent", "True"));
+        Assert.Equal(7, store.GetInt("MusicVolume", 7)); // a float is not read as an integer
+        Assert.Equal(0f, store.GetFloat("GameVibrate"));
+    }
+
+    [Fact]
+    public void ASavedStoreReadsBackTheSameAndLeavesNoTemporaryFile()
+    {
+        var store = SettingsFile.Open(StorePath);
+        store.SetInt("HighScore_PP", 1234);
+        store.SetFloat("MusicVolume", 0.8f);
+        store.SetString("Sound", "False");
+        store.SaveIfChanged();
+        var again = SettingsFile.Open(StorePath);
+        Assert.Equal(1234, again.GetInt("HighScore_PP"));
+        Assert.Equal(0.8f, again.GetFloat("MusicVolume"));
+        Assert.Equal("False", again.GetString("Sound"));
+        Assert.Equal(new[] { StorePath }, Directory.GetFiles(folder));
+    }
+
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"MusicVolume\": {\"type\": \"float\", \"value\": \"loud\"}}")]
+    [InlineData("{\"MusicVolume\": {\"type\": \"colour\", \"value\": 1}}")]
+    public void ADamagedStoreIsKeptAsideAndAnEmptyOneTakesItsPlace(string content)
+    {
+        File.WriteAllText(StorePath, content);
+        var store = SettingsFile.Open(StorePath);
+        Assert.Equal(0, store.Count);
+        var kept = Directory.GetFiles(folder, SettingsFile.FileName + ".damaged-*");
+        Assert.Single(kept);
+        Assert.Equal(content, File.ReadAllText(kept[0]));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(SettingsFile.FileName));
+        store.SetInt("first_time", 1);
+        store.SaveIfChanged();
+        Assert.Equal(1, SettingsFile.Open(StorePath).GetInt("first_time"));
+    }
+
+    [Fact]
+    public void TheDataFolderIsChosenByOptionThenEnvironmentThenXdgThenHome()
+    {
+        string? Env(string name) => name switch
+        {
+            "KLONDIKE_DATA_DIR" => "/env/dir",
+            "XDG_DATA_HOME" => "/xdg",
+            "HOME" => "/home/player",
+            _ => null,
+        };
+        Assert.Equal("/opt/dir", DataFolder.Choose("/opt/dir", Env));
+        Assert.Equal("/env/dir", DataFolder.Choose(null, Env));
+        Assert.Equal("/xdg/klondike", DataFolder.Choose(null, n => n == "KLONDIKE_DATA_DIR" ? null : Env(n)));
+        Assert.Equal("/home/player/.local/share/klondike", DataFolder.Choose(null, n => n == "HOME" ? "/home/player" : null));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsRefusedWithItsName()
+    {
+        var blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "");
+        var refused = Assert.Throws<DataFolderException>(() => DataFolder.Open(Path.Combine(blocker, "inside")));
+        Assert.Contains(Path.Combine(blocker, "inside"), refused.Message);
+        Assert.Contains("--data-dir", refused.Message);
+    }
+}

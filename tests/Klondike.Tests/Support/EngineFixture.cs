@@ -1,0 +1,101 @@
+using System.Numerics;
+using Klondike.Engine;
+
+namespace Klondike.Tests.Support;
+
+/// <summary>A fresh engine with fake backends, a portrait screen of 1080 x 1920 pixels (one pixel per
+/// canvas unit) and a step of 1/60 s per frame.</summary>
+public class EngineFixture : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    public GameEngine Engine { get; }
+    public RecordingAudio Audio { get; } = new();
+    public RecordingHaptics Haptics { get; } = new();
+
+    public EngineFixture(int width = 1080, int height = 1920)
+    {
+        Log.Reset();
+        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, RealTime = () => 0 }, randomSeed: 7);
+        Engine.Screen.SetSize(width, height);
+    }
+
+    public void Frames(int count, float step = Step)
+    {
+        for (var i = 0; i < count; i++) Engine.Frame(step);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="limit"/> frames.</summary>
+    public int FramesUntil(Func<bool> condition, int limit = 10_000)
+    {
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition()) return i;
+            Engine.Frame(Step);
+        }
+        throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames");
+    }
+
+    /// <summary>A root canvas object, built the way a scene builds its objects.</summary>
+    public SceneObject Canvas(string name = "Canvas", int order = 0)
+    {
+        using var _ = Engine.Lifecycle.Batch();
+        var root = new SceneObject(name);
+        root.AddComponent<Canvas>().SortingOrder = order;
+        return root;
+    }
+
+    /// <summary>An image of the given size at a canvas position (anchored at the parent's centre).</summary>
+    public static Image Box(SceneObject parent, string name, float x, float y, float width, float height)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.SizeDelta = new Vector2(width, height);
+        o.Rect.AnchoredPosition = new Vector2(x, y);
+        return o.AddComponent<Image>();
+    }
+
+    /// <summary>A canvas point as screen pixels (y up).</summary>
+    public Vector2 ScreenPoint(float x, float y) => Engine.Screen.WorldToScreen(new Vector2(x, y));
+
+    public void Press(Vector2 world) => Engine.Input.Enqueue(new PointerDownEvent(0, ScreenPoint(world.X, world.Y)));
+    public void MoveTo(Vector2 world) => Engine.Input.Enqueue(new PointerMoveEvent(0, ScreenPoint(world.X, world.Y)));
+    public void Release(Vector2 world) => Engine.Input.Enqueue(new PointerUpEvent(0, ScreenPoint(world.X, world.Y)));
+
+    public virtual void Dispose()
+    {
+        Engine.Shutdown();
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>An audio backend that remembers what was played.</summary>
+public sealed class RecordingAudio : IAudioBackend
+{
+    public sealed record Played(string Clip, float Volume, bool Loop)
+    {
+        public float CurrentVolume { get; set; } = Volume;
+        public bool Stopped { get; set; }
+    }
+
+    public List<Played> Plays { get; } = new();
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop, long startFrame)
+    {
+        var played = new Played(clip.Name, volume, loop);
+        Plays.Add(played);
+        return new Voice(played);
+    }
+
+    private sealed class Voice(Played played) : IAudioVoice
+    {
+        public void SetVolume(float volume) => played.CurrentVolume = volume;
+        public void SetLoop(bool loop) { }
+        public void Stop() => played.Stopped = true;
+    }
+}
+
+public sealed class RecordingHaptics : IHapticsBackend
+{
+    public int Impacts { get; private set; }
+    public void LightImpact() => Impacts++;
+}
