@@ -26,24 +26,32 @@ public sealed class ScreenState
     /// <summary>Raised when the game asks for another orientation; the host turns the window.</summary>
     public event Action<ScreenOrientation>? OrientationRequested;
 
-    internal event Action? Resized;
+    /// <summary>Raised after the window changed size (and the canvas was fitted to it).</summary>
+    public event Action? Resized;
 
     /// <summary>The orientation the screen shows now (what the game asked for, or the window's shape under automatic rotation).</summary>
     public ScreenOrientation Orientation
     {
         get => orientation == ScreenOrientation.AutoRotation
-            ? (Width > Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait)
+            ? (IsWide ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait)
             : orientation;
         set
         {
             if (orientation == value) return;
             orientation = value;
             OrientationRequested?.Invoke(value);
+            Fit();
         }
     }
 
-    public bool IsLandscape => Width > Height;
+    /// <summary>The window is wider than tall.</summary>
+    public bool IsWide => Width > Height;
 
+    /// <summary>The screen shows the landscape layout: the game asked for it, or the window is wide under automatic rotation.</summary>
+    public bool IsLandscape => Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+
+    /// <summary>The canvas's reference resolution for the orientation in force: the portrait layout is fitted
+    /// whole into any window while the game is in portrait, and likewise in landscape.</summary>
     public Vector2 Reference => IsLandscape ? new Vector2(Canvas.PortraitReference.Y, Canvas.PortraitReference.X) : Canvas.PortraitReference;
 
     public void SetSize(int width, int height)
@@ -61,7 +69,7 @@ public sealed class ScreenState
         var reference = Reference;
         CanvasScale = MathF.Min(Width / reference.X, Height / reference.Y);
         CanvasSize = new Vector2(Width / CanvasScale, Height / CanvasScale);
-        DeviceOrientation = IsLandscape ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
+        DeviceOrientation = IsWide ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
         Resized?.Invoke();
         Redraw.Request();
     }

@@ -48,6 +48,12 @@ public abstract class Behaviour : Component
     /// <summary>Stops one task; nothing of it runs again. A task of another owner is stopped too.</summary>
     public void StopTask(GameTask? task) => task?.Stop();
 
+    /// <summary>Stops the task running <paramref name="routine"/> (as kept by the caller), whoever owns it.</summary>
+    public void StopTask(IEnumerator? routine)
+    {
+        if (routine != null) GameEngine.Current.Tasks.StopRoutine(routine);
+    }
+
     /// <summary>Stops every task this behaviour owns, and only those.</summary>
     public void StopAllTasks() => GameEngine.Current.Tasks.StopOwner(this);
 

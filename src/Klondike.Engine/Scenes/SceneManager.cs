@@ -47,7 +47,11 @@ public sealed class SceneManager
         foreach (var root in roots.ToArray())
             if (!root.SurvivesSceneLoads) engine.Lifecycle.DestroyNow(root);
         ActiveSceneName = name;
-        using (engine.Lifecycle.Batch()) build();
+        using (engine.Lifecycle.Batch())
+        {
+            try { build(); }
+            catch (Exception e) { Log.Error($"the scene \"{name}\" could not be built whole: {e}"); }
+        }
         SceneLoaded?.Invoke(name);
     }
 

@@ -44,6 +44,17 @@ public sealed class TaskRunner
             }
     }
 
+    /// <summary>Stops the task that runs <paramref name="routine"/> (the routine a caller kept), if any.</summary>
+    public void StopRoutine(IEnumerator routine)
+    {
+        foreach (var task in tasks)
+            if (ReferenceEquals(task.routine, routine) && task.IsRunning)
+            {
+                task.Stop();
+                anyEnded = true;
+            }
+    }
+
     /// <summary>The frame pass: tasks waiting for a frame, a time or a condition.</summary>
     internal void RunFramePass(float frameDuration)
     {

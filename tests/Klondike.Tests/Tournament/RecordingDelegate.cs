@@ -1,6 +1,6 @@
 using TournamentPlatform;
 
-namespace Klondike.Tests.Platform;
+namespace Klondike.Tests.Tournament;
 
 /// <summary>A match delegate that writes down the platform's calls.</summary>
 internal sealed class RecordingDelegate : IMatchDelegate

@@ -1,6 +1,6 @@
 using TournamentPlatform;
 
-namespace Klondike.Tests.Platform;
+namespace Klondike.Tests.Support;
 
 /// <summary>A random source that serves the given values in order, then repeats the last one.</summary>
 internal sealed class FixedValues(params float[] values) : IRandomValueSource

@@ -1,9 +1,9 @@
-namespace Klondike.Tests.Platform;
+namespace Klondike.Tests.Support;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with everything in it on dispose.</summary>
 internal sealed class TemporaryFolder : IDisposable
 {
-    public string Path { get; } = Directory.CreateTempSubdirectory("klondike-platform-").FullName;
+    public string Path { get; } = Directory.CreateTempSubdirectory("klondike-test-").FullName;
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

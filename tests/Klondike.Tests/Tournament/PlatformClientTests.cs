@@ -1,7 +1,8 @@
+using Klondike.Tests.Support;
 using Klondike.Engine;
 using TournamentPlatform;
 
-namespace Klondike.Tests.Platform;
+namespace Klondike.Tests.Tournament;
 
 public sealed class PlatformClientTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using TournamentPlatform;
 
-namespace Klondike.Tests.Platform;
+namespace Klondike.Tests.Tournament;
 
 public class RangeDrawTests
 {

@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Klondike.Desktop.Commands;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record CommandLine
+{
+    public enum Verb { Play, Deal, Help }
+
+    public Verb Command { get; init; } = Verb.Play;
+    public IReadOnlyList<string> Codes { get; init; } = Array.Empty<string>();
+    public string? DataDir { get; init; }
+    public string? Match { get; init; }
+    public string? Screenshot { get; init; }
+    public float? After { get; init; }
+    public string? DumpState { get; init; }
+    public string? Font { get; init; }
+
+    public const string Usage = """
+        Klondike: timed draw-three patience, played as tournament matches.
+
+        Usage:
+          klondike [options]            play (a new match starts)
+          klondike deal CODE...         print the deal each match code gets: match, seed, deck, draws
+          klondike --help               this text
+
+        Options:
+          --data-dir DIR                keep settings, history and log.txt in DIR
+                                        (default: $KLONDIKE_DATA_DIR, else $XDG_DATA_HOME/klondike,
+                                        else ~/.local/share/klondike)
+          --match CODE                  start straight into the match with this code
+                                        (16 hexadecimal digits, such as 3F2A-9C01-77B4-E0D2)
+          --screenshot FILE             save a PNG picture of the window to FILE, then quit
+          --after SECONDS               when to take the screenshot (default 1)
+          --dump-state FILE             keep a JSON picture of what is on screen up to date in FILE
+          --font PATH                   the TrueType font to draw text with
+        """;
+
+    /// <summary>Reads the arguments; a mistake is a <see cref="CommandLineException"/> saying what is wrong.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        var codes = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new CommandLineException($"{arg} needs a value");
+            switch (arg)
+            {
+                case "--help" or "-h" or "help": result = result with { Command = Verb.Help }; break;
+                case "--data-dir": result = result with { DataDir = Value() }; break;
+                case "--match": result = result with { Match = Value() }; break;
+                case "--screenshot": result = result with { Screenshot = Value() }; break;
+                case "--after": result = result with { After = Seconds(Value()) }; break;
+                case "--dump-state": result = result with { DumpState = Value() }; break;
+                case "--font": result = result with { Font = Value() }; break;
+                case "deal" when i == 0: result = result with { Command = Verb.Deal }; break;
+                default:
+                    if (result.Command == Verb.Deal && !arg.StartsWith("--", StringComparison.Ordinal)) codes.Add(arg);
+                    else throw new CommandLineException($"unknown argument \"{arg}\" (see --help)");
+                    break;
+            }
+        }
+        if (result.Command == Verb.Deal && codes.Count == 0) throw new CommandLineException("deal needs at least one match code");
+        if (result.After != null && result.Screenshot == null) throw new CommandLineException("--after goes with --screenshot");
+        return result with { Codes = codes };
+    }
+
+    private static float Seconds(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && float.IsFinite(seconds)
+            ? seconds
+            : throw new CommandLineException($"--after takes a number of seconds, not \"{text}\"");
+}
+
+public sealed class CommandLineException(string message) : Exception(message);

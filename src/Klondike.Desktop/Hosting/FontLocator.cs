@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Klondike.Desktop.Hosting;
+
+/// <summary>
+/// Finds the TrueType font text is drawn with: the one given with --font, else the bold sans-serif
+/// font fontconfig names, else the usual DejaVu places.
+/// </summary>
+public static class FontLocator
+{
+    private static readonly string[] KnownPlaces =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+    };
+
+    /// <summary>The font file, or a <see cref="FontNotFoundException"/> that says how to name one.</summary>
+    public static string Locate(string? option)
+    {
+        if (option != null)
+        {
+            if (IsTrueType(option)) return option;
+            throw new FontNotFoundException($"the font given with --font, {option}, is not a readable TrueType font file");
+        }
+        var matched = AskFontconfig();
+        if (matched != null && IsTrueType(matched)) return matched;
+        foreach (var place in KnownPlaces)
+            if (IsTrueType(place)) return place;
+        throw new FontNotFoundException("no TrueType font was found (fontconfig's fc-match and the DejaVu folders were tried); install fonts-dejavu-core or name a .ttf file with --font PATH");
+    }
+
+    private static string? AskFontconfig()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("--format=%{file}");
+            start.ArgumentList.Add("sans-serif:bold:fontformat=TrueType");
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var file = process.StandardOutput.ReadToEnd().Trim();
+            return process.WaitForExit(2000) && process.ExitCode == 0 && file.Length > 0 ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A TrueType (or OpenType with TrueType outlines) file starts with 00 01 00 00 or "true".</summary>
+    private static bool IsTrueType(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            Span<byte> head = stackalloc byte[4];
+            if (file.Read(head) != 4) return false;
+            return head.SequenceEqual(new byte[] { 0, 1, 0, 0 }) || head.SequenceEqual("true"u8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+}
+
+public sealed class FontNotFoundException(string message) : Exception(message);

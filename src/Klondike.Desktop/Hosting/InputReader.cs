@@ -1,0 +1,91 @@
+using Klondike.Engine;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using EngineKey = Klondike.Engine.Key;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Klondike.Desktop.Hosting;
+
+/// <summary>
+/// Turns the window's mouse, touch and keyboard into the engine's events: presses, moves and releases
+/// in pixels from the lower-left corner (y up), and keys that went down.
+/// </summary>
+internal sealed class InputReader
+{
+    private static readonly Dictionary<XnaKeys, EngineKey> keyMap = BuildKeyMap();
+
+    private MouseState lastMouse;
+    private KeyboardState lastKeys;
+    private readonly HashSet<int> touches = new();
+
+    public void Read(InputState input, int windowHeight, bool focused)
+    {
+        ReadMouse(input, windowHeight, focused);
+        ReadTouches(input, windowHeight);
+        ReadKeys(input, focused);
+    }
+
+    private void ReadMouse(InputState input, int windowHeight, bool focused)
+    {
+        var mouse = Mouse.GetState();
+        var position = new System.Numerics.Vector2(mouse.X, windowHeight - mouse.Y);
+        if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) input.Enqueue(new PointerMoveEvent(0, position));
+        var down = mouse.LeftButton == ButtonState.Pressed && focused;
+        var wasDown = lastMouse.LeftButton == ButtonState.Pressed;
+        if (down && !wasDown) input.Enqueue(new PointerDownEvent(0, position));
+        else if (!down && wasDown) input.Enqueue(new PointerUpEvent(0, position));
+        lastMouse = focused ? mouse : new MouseState(mouse.X, mouse.Y, mouse.ScrollWheelValue, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+    }
+
+    private void ReadTouches(InputState input, int windowHeight)
+    {
+        TouchCollection state;
+        try { state = TouchPanel.GetState(); }
+        catch (InvalidOperationException) { return; }
+        var seen = new HashSet<int>();
+        foreach (var touch in state)
+        {
+            var id = touch.Id + 1;
+            var position = new System.Numerics.Vector2(touch.Position.X, windowHeight - touch.Position.Y);
+            switch (touch.State)
+            {
+                case TouchLocationState.Pressed:
+                    input.Enqueue(new PointerDownEvent(id, position));
+                    touches.Add(id);
+                    seen.Add(id);
+                    break;
+                case TouchLocationState.Moved:
+                    input.Enqueue(new PointerMoveEvent(id, position));
+                    seen.Add(id);
+                    break;
+                case TouchLocationState.Released:
+                    input.Enqueue(new PointerUpEvent(id, position));
+                    touches.Remove(id);
+                    break;
+            }
+        }
+        touches.IntersectWith(seen);
+        input.TouchCount = touches.Count;
+    }
+
+    private void ReadKeys(InputState input, bool focused)
+    {
+        var keys = focused ? Keyboard.GetState() : default;
+        foreach (var key in keys.GetPressedKeys())
+            if (!lastKeys.IsKeyDown(key) && keyMap.TryGetValue(key, out var mapped)) input.Enqueue(new KeyDownEvent(mapped));
+        lastKeys = keys;
+    }
+
+    private static Dictionary<XnaKeys, EngineKey> BuildKeyMap()
+    {
+        var map = new Dictionary<XnaKeys, EngineKey>
+        {
+            [XnaKeys.Escape] = EngineKey.Escape, [XnaKeys.Enter] = EngineKey.Enter, [XnaKeys.Space] = EngineKey.Space,
+            [XnaKeys.Back] = EngineKey.Backspace, [XnaKeys.Tab] = EngineKey.Tab, [XnaKeys.Left] = EngineKey.Left,
+            [XnaKeys.Right] = EngineKey.Right, [XnaKeys.Up] = EngineKey.Up, [XnaKeys.Down] = EngineKey.Down, [XnaKeys.F11] = EngineKey.F11,
+        };
+        for (var i = 0; i < 26; i++) map[XnaKeys.A + i] = EngineKey.A + i;
+        for (var i = 0; i < 10; i++) map[XnaKeys.D0 + i] = EngineKey.D0 + i;
+        return map;
+    }
+}

@@ -1,0 +1,177 @@
+using FontStashSharp;
+using Klondike.Desktop.Art;
+using Klondike.Desktop.Audio;
+using Klondike.Desktop.Commands;
+using Klondike.Desktop.Rendering;
+using Klondike.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Klondike.Desktop.Hosting;
+
+/// <summary>
+/// The program's window: it wires the window's input, the engine's frame and the drawing of the canvas,
+/// and nothing else. Frames are paced by sleeping, and drawn only when something on screen changed.
+/// </summary>
+internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
+{
+    public const int PortraitWidth = 540;
+    public const int PortraitHeight = 960;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly CommandLine options;
+    private readonly DataFolder data;
+    private readonly string fontPath;
+    private readonly ulong? matchSeed;
+    private readonly FramePacer pacer = new();
+    private readonly InputReader input = new();
+    private readonly double startedAt;
+    private GameSession session = null!;
+    private OpenAlAudio audio = null!;
+    private GamepadHaptics haptics = null!;
+    private ArtBook art = null!;
+    private FontSystem fonts = null!;
+    private CanvasRenderer renderer = null!;
+    private StateDump? dump;
+    private bool firstFrameDrawn;
+    private bool focused = true;
+
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
+    {
+        this.options = options;
+        this.data = data;
+        this.fontPath = fontPath;
+        this.matchSeed = matchSeed;
+        this.startedAt = startedAt;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = PortraitWidth,
+            PreferredBackBufferHeight = PortraitHeight,
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Klondike";
+        if (options.DumpState != null) dump = new StateDump(options.DumpState);
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        audio = new OpenAlAudio();
+        haptics = new GamepadHaptics(() => pacer.Now);
+        session = new GameSession(data, new EngineBackends
+        {
+            Audio = audio,
+            Haptics = haptics,
+            Web = new HttpWeb(),
+            Links = new SystemLinkOpener(),
+            RealTime = () => pacer.Now,
+        });
+        session.Engine.Screen.OrientationRequested += TurnWindow;
+        session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        fonts.AddFont(File.ReadAllBytes(fontPath));
+        art = ArtBook.Draw(GraphicsDevice, fonts);
+        renderer = new CanvasRenderer(GraphicsDevice, art, fonts);
+        Window.ClientSizeChanged += (_, _) => Resized();
+        Activated += (_, _) => Focus(true);
+        Deactivated += (_, _) => Focus(false);
+        session.BeginMatch(matchSeed);
+    }
+
+    private void Focus(bool hasFocus)
+    {
+        focused = hasFocus;
+        session.Engine.Input.Enqueue(new FocusEvent(hasFocus));
+    }
+
+    private void Resized()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        session.Engine.Screen.SetSize(bounds.Width, bounds.Height);
+    }
+
+    /// <summary>The game asked for another orientation: the window takes that shape.</summary>
+    private void TurnWindow(ScreenOrientation orientation)
+    {
+        var landscape = orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+        var portrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+        if (!landscape && !portrait) return;
+        var (width, height) = landscape ? (PortraitHeight, PortraitWidth) : (PortraitWidth, PortraitHeight);
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+        session.Engine.Screen.SetSize(width, height);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var engine = session.Engine;
+        var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
+        input.Read(engine.Input, engine.Screen.Height, focused);
+        engine.Frame(duration);
+        audio.Pump();
+        haptics.Update();
+        dump?.Update();
+        if (engine.QuitRequested) Exit();
+        if (!Redraw.IsRequested && !ScreenshotDue) SuppressDraw();
+        base.Update(gameTime);
+    }
+
+    private bool ScreenshotDue => options.Screenshot != null && session.Engine.Clock.Time >= (options.After ?? 1f);
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Redraw.Consume();
+        if (ScreenshotDue) TakeScreenshot(options.Screenshot!);
+        renderer.Draw(session.Engine, null);
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            Log.Info($"first frame drawn {(pacer.Now + startedAt) * 1000:0} ms after the program started");
+        }
+        base.Draw(gameTime);
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        var engine = session.Engine;
+        using var target = new RenderTarget2D(GraphicsDevice, engine.Screen.Width, engine.Screen.Height);
+        renderer.Draw(engine, target);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        var temporary = path + ".tmp";
+        using (var file = File.Create(temporary)) target.SaveAsPng(file, target.Width, target.Height);
+        File.Move(temporary, path, overwrite: true);
+        Log.Info("screenshot saved to " + path);
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        session.Engine.Shutdown();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            art?.Dispose();
+            fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

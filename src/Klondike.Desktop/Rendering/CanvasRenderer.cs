@@ -1,0 +1,244 @@
+using System.Numerics;
+using Klondike.Desktop.Art;
+using Klondike.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Klondike.Desktop.Rendering;
+
+/// <summary>Draws the engine's canvases: pictures (plain, nine-sliced, filled), texts and particles, in draw order.</summary>
+internal sealed class CanvasRenderer : IDisposable
+{
+    private readonly ScreenBatch batch;
+    private readonly ArtBook art;
+    private readonly TextPainter text;
+    private readonly Texture2D white;
+    private readonly Dictionary<Sprite, Texture2D> loaded = new();
+    private readonly HashSet<string> missing = new();
+    private ScreenState screen = null!;
+
+    public CanvasRenderer(GraphicsDevice device, ArtBook art, FontStashSharp.FontSystem fonts)
+    {
+        batch = new ScreenBatch(device);
+        this.art = art;
+        text = new TextPainter(fonts, batch);
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { XnaColor.White });
+    }
+
+    public void Draw(GameEngine engine, RenderTarget2D? target)
+    {
+        screen = engine.Screen;
+        var device = batch.GraphicsDevice;
+        batch.Begin(target, screen.Width, screen.Height);
+        device.Clear(XnaColor.Black);
+        foreach (var item in engine.DrawOrder.Build(engine.Scenes.Roots))
+        {
+            batch.SetClip(item.Clip is { } clip ? ScreenClip(clip) : null);
+            switch (item.Element)
+            {
+                case Image image: DrawImage(image, item); break;
+                case Label label: text.Draw(label, item, screen); break;
+                case ParticleEffect effect: DrawParticles(effect, item); break;
+            }
+        }
+        batch.End();
+        device.SetRenderTarget(null);
+    }
+
+    private XnaVector2 ToScreen(Matrix4x4 world, Vector2 local)
+    {
+        var w = Vector2.Transform(local, world);
+        return new XnaVector2(screen.Width * 0.5f + w.X * screen.CanvasScale, screen.Height * 0.5f - w.Y * screen.CanvasScale);
+    }
+
+    private XnaRectangle ScreenClip(ClipRect clip)
+    {
+        var s = screen.CanvasScale;
+        var left = (int)MathF.Floor(screen.Width * 0.5f + clip.Left * s);
+        var right = (int)MathF.Ceiling(screen.Width * 0.5f + clip.Right * s);
+        var top = (int)MathF.Floor(screen.Height * 0.5f - clip.Top * s);
+        var bottom = (int)MathF.Ceiling(screen.Height * 0.5f - clip.Bottom * s);
+        return new XnaRectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    private static XnaColor Premultiplied(Rgba c, float alpha)
+    {
+        var a = Math.Clamp(c.A * alpha, 0f, 1f);
+        return new XnaColor(c.R * a, c.G * a, c.B * a, a);
+    }
+
+    private bool TryRegion(Sprite? sprite, out TextureRegion region)
+    {
+        if (sprite == null)
+        {
+            region = new TextureRegion(white, new XnaRectangle(0, 0, 1, 1), Thickness.Zero, 1f);
+            return true;
+        }
+        if (sprite.Pixels != null)
+        {
+            if (!loaded.TryGetValue(sprite, out var texture))
+            {
+                texture = new Texture2D(batch.GraphicsDevice, sprite.Width, sprite.Height);
+                texture.SetData(PremultiplyPixels(sprite.Pixels));
+                loaded[sprite] = texture;
+            }
+            region = new TextureRegion(texture, new XnaRectangle(0, 0, sprite.Width, sprite.Height), Thickness.Zero, 1f);
+            return true;
+        }
+        if (art.TryGet(sprite.Key, out region)) return true;
+        if (missing.Add(sprite.Key)) Log.Warning($"there is no picture \"{sprite.Key}\"");
+        return false;
+    }
+
+    private static byte[] PremultiplyPixels(byte[] rgba)
+    {
+        var result = new byte[rgba.Length];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            result[i] = (byte)(rgba[i] * a / 255);
+            result[i + 1] = (byte)(rgba[i + 1] * a / 255);
+            result[i + 2] = (byte)(rgba[i + 2] * a / 255);
+            result[i + 3] = a;
+        }
+        return result;
+    }
+
+    private void DrawImage(Image image, in DrawItem item)
+    {
+        var color = Premultiplied(image.DrawColor, item.Alpha);
+        if (color.A == 0 || !TryRegion(image.Sprite, out var region)) return;
+        var (min, size) = image.Rect.LocalRect;
+        if (size.X <= 0 && size.Y <= 0) return;
+        batch.SetBlend(false);
+        if (image.PreserveAspect) (min, size) = Fit(min, size, region.SizeInUnits);
+        switch (image.Type)
+        {
+            case ImageType.Sliced when region.Border != Thickness.Zero:
+                DrawSliced(region, item.World, min, size, color);
+                break;
+            case ImageType.Filled:
+                DrawFilled(image, region, item.World, min, size, color);
+                break;
+            default:
+                DrawPart(region, item.World, min, size, Vector2.Zero, Vector2.One, color);
+                break;
+        }
+    }
+
+    private static (Vector2, Vector2) Fit(Vector2 min, Vector2 size, XnaVector2 natural)
+    {
+        if (natural.X <= 0 || natural.Y <= 0) return (min, size);
+        var scale = MathF.Min(size.X / natural.X, size.Y / natural.Y);
+        var fitted = new Vector2(natural.X * scale, natural.Y * scale);
+        return (min + (size - fitted) / 2f, fitted);
+    }
+
+    /// <summary>Draws the part of a picture between the shares <paramref name="from"/> and <paramref name="to"/> (0..1, y up)
+    /// over the local rectangle <paramref name="min"/>..<paramref name="min"/>+<paramref name="size"/>.</summary>
+    private void DrawPart(TextureRegion region, Matrix4x4 world, Vector2 min, Vector2 size, Vector2 from, Vector2 to, XnaColor color)
+    {
+        var max = min + size;
+        var texture = region.Texture;
+        var s = region.Source;
+        var uv0 = new XnaVector2((s.X + from.X * s.Width) / texture.Width, (s.Y + (1 - to.Y) * s.Height) / texture.Height);
+        var uv1 = new XnaVector2((s.X + to.X * s.Width) / texture.Width, (s.Y + (1 - from.Y) * s.Height) / texture.Height);
+        batch.Quad(texture,
+            ToScreen(world, new Vector2(min.X, max.Y)), ToScreen(world, max),
+            ToScreen(world, min), ToScreen(world, new Vector2(max.X, min.Y)),
+            uv0, uv1, color);
+    }
+
+    private void DrawSliced(TextureRegion region, Matrix4x4 world, Vector2 min, Vector2 size, XnaColor color)
+    {
+        var b = region.Border;
+        var s = region.Source;
+        var ppu = region.PixelsPerUnit;
+        // Borders in canvas units, shrunk together when the rectangle is smaller than the two borders.
+        float left = b.Left / ppu, right = b.Right / ppu, bottom = b.Bottom / ppu, top = b.Top / ppu;
+        var fitX = MathF.Min(1f, size.X / MathF.Max(left + right, 1e-3f));
+        var fitY = MathF.Min(1f, size.Y / MathF.Max(top + bottom, 1e-3f));
+        left *= fitX; right *= fitX; bottom *= fitY; top *= fitY;
+        float[] xs = { min.X, min.X + left, min.X + size.X - right, min.X + size.X };
+        float[] ys = { min.Y, min.Y + bottom, min.Y + size.Y - top, min.Y + size.Y };
+        float[] us = { 0f, (float)b.Left / s.Width, 1f - (float)b.Right / s.Width, 1f };
+        float[] vs = { 0f, (float)b.Bottom / s.Height, 1f - (float)b.Top / s.Height, 1f };
+        for (var i = 0; i < 3; i++)
+            for (var j = 0; j < 3; j++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                DrawPart(region, world, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1] - xs[i], ys[j + 1] - ys[j]),
+                    new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color);
+            }
+    }
+
+    private void DrawFilled(Image image, TextureRegion region, Matrix4x4 world, Vector2 min, Vector2 size, XnaColor color)
+    {
+        var f = image.FillAmount;
+        if (f <= 0f) return;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Vertical:
+                DrawPart(region, world, min, new Vector2(size.X, size.Y * f), Vector2.Zero, new Vector2(1f, f), color);
+                break;
+            case FillMethod.Radial360:
+                DrawRadial(region, world, min, size, f, color);
+                break;
+            default:
+                DrawPart(region, world, min, new Vector2(size.X * f, size.Y), Vector2.Zero, new Vector2(f, 1f), color);
+                break;
+        }
+    }
+
+    /// <summary>A pie from the top, clockwise, in slices of at most 45 degrees.</summary>
+    private void DrawRadial(TextureRegion region, Matrix4x4 world, Vector2 min, Vector2 size, float fill, XnaColor color)
+    {
+        var centre = min + size / 2f;
+        var texture = region.Texture;
+        var s = region.Source;
+        XnaVector2 Uv(Vector2 local)
+        {
+            var share = (local - min) / size;
+            return new XnaVector2((s.X + share.X * s.Width) / texture.Width, (s.Y + (1 - share.Y) * s.Height) / texture.Height);
+        }
+        Vector2 Edge(float angle)
+        {
+            var d = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+            var reach = 1f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+            return centre + d * reach * size / 2f;
+        }
+        var total = fill * MathF.Tau;
+        for (var start = 0f; start < total; start += MathF.PI / 4f)
+        {
+            var a = Edge(start);
+            var b = Edge(MathF.Min(start + MathF.PI / 4f, total));
+            batch.Triangle(texture, ToScreen(world, centre), ToScreen(world, a), ToScreen(world, b), Uv(centre), Uv(a), Uv(b), color);
+        }
+    }
+
+    private void DrawParticles(ParticleEffect effect, in DrawItem item)
+    {
+        if (effect.LiveCount == 0 || !TryRegion(effect.Settings.Sprite, out var region)) return;
+        batch.SetBlend(effect.Settings.Additive);
+        foreach (ref readonly var p in effect.Live)
+        {
+            var (c, size) = effect.Appearance(p);
+            var color = Premultiplied(c, item.Alpha);
+            if (color.A == 0 && !effect.Settings.Additive) continue;
+            var rotation = Matrix4x4.CreateRotationZ(p.Rotation * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0) * item.World;
+            var half = size / 2f;
+            DrawPart(region, rotation, new Vector2(-half, -half), new Vector2(size, size), Vector2.Zero, Vector2.One, color);
+        }
+        batch.SetBlend(false);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in loaded.Values) texture.Dispose();
+        white.Dispose();
+        batch.Dispose();
+    }
+}

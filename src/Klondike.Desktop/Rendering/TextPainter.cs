@@ -1,0 +1,122 @@
+using System.Numerics;
+using FontStashSharp;
+using Klondike.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Klondike.Desktop.Rendering;
+
+/// <summary>
+/// Sets a label's text: glyphs are rasterised at the size they take on screen (so text is sharp at any
+/// window size), laid out in lines, wrapped or shrunk to fit the label's rectangle, and placed through
+/// the label's transform.
+/// </summary>
+internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
+{
+    private const float LargestGlyphs = 360f;
+    private readonly List<string> lines = new();
+
+    public void Draw(Label label, in DrawItem item, ScreenState screen)
+    {
+        if (label.Text.Length == 0) return;
+        var world = item.World;
+        var yAxis = Vector2.TransformNormal(Vector2.UnitY, world).Length();
+        var xAxis = Vector2.TransformNormal(Vector2.UnitX, world).Length();
+        var pixelsPerUnit = yAxis * screen.CanvasScale;
+        if (pixelsPerUnit * label.FontSize < 2f || xAxis < 1e-4f) return;
+
+        var (min, size) = label.Rect.LocalRect;
+        var pixels = Math.Min(label.FontSize * pixelsPerUnit, LargestGlyphs);
+        var font = fonts.GetFont(MathF.Round(pixels));
+        var boxWidth = size.X * pixelsPerUnit;
+        var boxHeight = size.Y * pixelsPerUnit;
+        Layout(label, font, boxWidth);
+        var (width, height) = Measure(font);
+        if (label.ShrinkToFit && (width > boxWidth || height > boxHeight) && width > 0 && height > 0)
+        {
+            var fit = MathF.Min(boxWidth / width, boxHeight / height);
+            font = fonts.GetFont(MathF.Max(1f, MathF.Floor(MathF.Round(pixels) * fit)));
+            (width, height) = Measure(font);
+        }
+
+        var top = VerticalStart(label.Alignment, boxHeight, height);
+        if (label.ShadowColor.A > 0f)
+            Place(label, font, world, screen, min, size, pixelsPerUnit, top, label.ShadowOffset, label.ShadowColor, item.Alpha);
+        Place(label, font, world, screen, min, size, pixelsPerUnit, top, Vector2.Zero, label.DrawColor, item.Alpha);
+        batch.TextTransform = p => p;
+    }
+
+    private void Layout(Label label, SpriteFontBase font, float boxWidth)
+    {
+        lines.Clear();
+        foreach (var paragraph in label.Text.Split('\n'))
+        {
+            if (!label.Wrap)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && font.MeasureString(candidate).X > boxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+    }
+
+    private (float Width, float Height) Measure(SpriteFontBase font)
+    {
+        var width = 0f;
+        foreach (var line in lines) width = MathF.Max(width, font.MeasureString(line).X);
+        return (width, lines.Count * font.LineHeight);
+    }
+
+    private static float VerticalStart(TextAnchor alignment, float box, float text) => alignment switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box - text,
+        _ => (box - text) / 2f,
+    };
+
+    private static float HorizontalStart(TextAnchor alignment, float box, float text) => alignment switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box - text,
+        _ => (box - text) / 2f,
+    };
+
+    private void Place(Label label, SpriteFontBase font, Matrix4x4 world, ScreenState screen, Vector2 min, Vector2 size,
+        float pixelsPerUnit, float top, Vector2 offset, Rgba colour, float alpha)
+    {
+        var a = Math.Clamp(colour.A * alpha, 0f, 1f);
+        if (a <= 0f) return;
+        var color = new XnaColor(colour.R * a, colour.G * a, colour.B * a, a);
+        var upright = MathF.Abs(world.M12) < 1e-5f && MathF.Abs(world.M21) < 1e-5f;
+        var boxWidth = size.X * pixelsPerUnit;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var x = HorizontalStart(label.Alignment, boxWidth, font.MeasureString(line).X);
+            var y = top + i * font.LineHeight;
+            var origin = new Vector2(min.X + offset.X + x / pixelsPerUnit, min.Y + size.Y + offset.Y - y / pixelsPerUnit);
+            var originOnScreen = ToScreen(world, screen, origin);
+            // Upright text lands on whole pixels, so its glyphs stay crisp.
+            var snap = upright ? new XnaVector2(MathF.Round(originOnScreen.X), MathF.Round(originOnScreen.Y)) - originOnScreen : XnaVector2.Zero;
+            batch.TextTransform = p => ToScreen(world, screen, origin + new Vector2(p.X, -p.Y) / pixelsPerUnit) + snap;
+            font.DrawText(batch, line, XnaVector2.Zero, color, characterSpacing: label.LetterSpacing * pixelsPerUnit);
+        }
+    }
+
+    private static XnaVector2 ToScreen(Matrix4x4 world, ScreenState screen, Vector2 local)
+    {
+        var w = Vector2.Transform(local, world);
+        return new XnaVector2(screen.Width * 0.5f + w.X * screen.CanvasScale, screen.Height * 0.5f - w.Y * screen.CanvasScale);
+    }
+}

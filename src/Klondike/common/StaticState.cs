@@ -1,0 +1,30 @@
+namespace Klondike;
+
+/// <summary>
+/// Puts every class-wide value of the game back to its state at program start. A program run starts
+/// there anyway; tests call this before each test so that none sees another's state.
+/// </summary>
+public static class StaticState
+{
+    public static void ResetAll()
+    {
+        Constants.ResetStatics();
+        Card.ResetStatics();
+        CardsStack.ResetStatics();
+        FinalStack.ResetStatics();
+        OpenedStack.ResetStatics();
+        ClosedStack.ResetStatics();
+        GameLogic.ResetStatics();
+        Game.ResetStatics();
+        TasksManager.ResetStatics();
+        Step.ResetStatics();
+        Dev_GameManager.ResetStatics();
+        Platform.ResetStatics();
+        Files.ResetStatics();
+        MusicManager.ResetStatics();
+        UI.ResetStatics();
+        Dev_AspectRatioManager.ResetStatics();
+        Templates.ResetStatics();
+        Technical.ResetStatics();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Globalization;
+using Klondike.Engine;
+
+namespace Klondike;
+
+public sealed partial class Game
+{
+    private static readonly Rgba ClockRed = Rgba.FromBytes(255, 70, 70);
+    private static readonly Rgba ClockOrange = Rgba.FromBytes(255, 150, 0);
+
+    /// <summary>Seconds left of the timed game. Writing it refreshes the clock and makes its announcements.</summary>
+    public float TimeAttackTime
+    {
+        get => _timeAttackTime;
+        set
+        {
+            _timeAttackTime = value;
+            if (!isTimeAttack || (gManager?.isPaused ?? false)) return;
+            var s = (int)value;
+            if (timeText != null) timeText.Text = ClockText(s);
+            Announce(s);
+        }
+    }
+
+    /// <summary>The second clock; it shows only in an untimed game.</summary>
+    public float GameTime
+    {
+        get => _gameTime;
+        set
+        {
+            _gameTime = value;
+            if (!isTimeAttack && timeText != null) timeText.Text = ClockText((int)value);
+        }
+    }
+
+    /// <summary>Minutes and seconds, "5:00"; a time below zero shows as 0:00.</summary>
+    public static string ClockText(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
+    }
+
+    private void Announce(int s)
+    {
+        switch (s)
+        {
+            case 300:
+                SetBannerText("5 Minutes Left");
+                break;
+            case 180:
+                ShowBanner(s / 60 + " Minutes Left");
+                break;
+            case 150:
+                if (timeText != null) timeText.Color = ClockOrange;
+                break;
+            case 60:
+                if (timeText != null) timeText.Color = ClockRed;
+                ShowBanner(s / 60 + " Minute Left");
+                break;
+            case 30:
+                timeText?.GetComponent<Animator>()?.Play("Play");
+                ShowBanner(s + " Seconds Left");
+                break;
+            case 10 or 3 or 2:
+                ShowBanner(s + " Seconds Left");
+                break;
+            case 1:
+                ShowBanner(s + " Second Left");
+                break;
+        }
+    }
+
+    private void SetBannerText(string text)
+    {
+        if (TextAnim != null) TextAnim.Text = text;
+    }
+
+    /// <summary>Shows the time-left banner (the parent of its text); showing it while it is up does nothing new.</summary>
+    private void ShowBanner(string? text = null)
+    {
+        if (text != null) SetBannerText(text);
+        TextAnim?.Owner.Parent?.SetActive(true);
+    }
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Klondike.Engine;
+using static Klondike.SceneKit;
+
+namespace Klondike;
+
+/// <summary>
+/// The "Game" scene: one match. The systems come first (the settings defaults before anything reads
+/// a volume), then the canvas with the table, and the sound players last, so that the game controller
+/// gets its first frame before the sound manager draws its music track.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    private const int CardBacks = 6;
+    private static readonly string[] TableColours = { "blue", "purple", "green" };
+    private static readonly string[] TableShapes = { "5x3", "16x9", "tall" };
+    private static readonly Rgba Caption = new(1f, 1f, 1f, 0.62f);
+
+    public static void Build()
+    {
+        var systems = new SceneObject("Systems");
+        systems.AddComponent<Dev_SettingsStoreManager>();
+        systems.AddComponent<Technical>();
+        systems.AddComponent<Files>();
+        systems.AddComponent<TasksManager>();
+        systems.AddComponent<GameLogic>();
+        var manager = systems.AddComponent<Dev_GameManager>();
+        manager.scoreTextColor = Rgba.White;
+        new SceneObject("AspectRatio").AddComponent<Dev_AspectRatioManager>();
+
+        var templates = new SceneObject("Templates");
+        templates.SetActive(false);
+        var holder = templates.AddComponent<Templates>();
+
+        var canvasObject = new SceneObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenCamera;
+        var ui = canvasObject.AddComponent<UI>();
+        ui.canvas = canvas;
+
+        var background = Filling("Background", canvasObject);
+        Image(background, "table/green/16x9", catchesPointer: false);
+
+        var table = Node("Table", canvasObject, TableLayout.TableSize, Vector2.Zero, anchor: Top, pivot: Top);
+        var game = table.AddComponent<Game>();
+        game.gManager = manager;
+        game.GameBgSuit = background;
+
+        var piles = Filling("Piles", table);
+        Filling("Cards", table);
+        var effects = Filling("Effects", table);
+
+        BuildPiles(piles, effects, game, ui);
+        BuildPictures(game);
+        holder.hintShadowTemplate = HintShadowTemplate(templates);
+        game.cardPrefab = CardTemplate(templates, BackCoverTemplate(templates));
+        ui.shadowsColored = new[] { Picture("flash/red"), Picture("flash/black") };
+        ui.suitMaterials = SuitMaterials();
+
+        BuildTopBar(canvasObject, game);
+        BuildBanner(canvasObject, game);
+        game.LoadingScreen = LoadingScreen(canvasObject);
+        BuildAudio(game);
+    }
+
+    private static void BuildPiles(SceneObject piles, SceneObject effects, Game game, UI ui)
+    {
+        var stackBase = Node("StackBase", piles, TableLayout.CardSize, TableLayout.Stock);
+        game.stackImage = Image(stackBase, null, catchesPointer: false);
+
+        var stockObject = Node("Stock", piles, TableLayout.CardSize, TableLayout.Stock);
+        Image(stockObject, "slot/stock/3");
+        var stock = stockObject.AddComponent<ClosedStack>();
+        stock.rectPositionPortrait = stock.rectPositionAlbum = TableLayout.Stock;
+        for (var a = 0; a <= 3; a++) stock.listOfEnabledStackSprites.Add(Picture("slot/stock/" + a));
+        stock.enabledStack = stock.listOfEnabledStackSprites[3];
+        stock.blockedStack = Picture("slot/stock/blocked");
+        stock.t1 = ShadowedText(Node("Caption1", stockObject, new Vector2(130, 34), new Vector2(0, -46)), "3 free", 26, Caption);
+        stock.t2 = ShadowedText(Node("Caption2", stockObject, new Vector2(130, 30), new Vector2(0, -74)), "Draws", 22, Caption);
+
+        var dummy = Node("DummyStack", piles, TableLayout.CardSize, TableLayout.Stock);
+        game.dummyStackImage = Image(dummy, null, catchesPointer: false);
+
+        var wasteObject = Node("Waste", piles, TableLayout.CardSize, TableLayout.Waste);
+        Image(wasteObject, null, Rgba.Clear, catchesPointer: false);
+        var waste = wasteObject.AddComponent<OpenedStack>();
+        waste.rectPositionPortrait = waste.rectPositionAlbum = TableLayout.Waste;
+
+        for (var id = 0; id < 4; id++)
+        {
+            var o = Node("Foundation" + id, piles, TableLayout.CardSize, TableLayout.Foundation(id));
+            Image(o, "slot/foundation");
+            var foundation = o.AddComponent<FinalStack>();
+            foundation.id = id;
+            foundation.rectPositionPortrait = foundation.rectPositionAlbum = TableLayout.Foundation(id);
+            foundation.particleSystem = Burst(Node("Burst" + id, effects, TableLayout.CardSize, TableLayout.Foundation(id)));
+        }
+
+        for (var id = 0; id < 7; id++)
+        {
+            var o = Node("Column" + id, piles, TableLayout.CardSize, TableLayout.Column(id));
+            Image(o, "slot/column");
+            var column = o.AddComponent<CardsStack>();
+            column.id = id;
+            column.deckType = CardsStack.DeckType.NotOverlay;
+            column.rectPositionPortrait = column.rectPositionAlbum = TableLayout.Column(id);
+        }
+    }
+
+    private static ParticleEffect Burst(SceneObject o)
+    {
+        var burst = o.AddComponent<ParticleEffect>();
+        burst.Settings = new ParticleSettings
+        {
+            Burst = 26, LifetimeMin = 0.45f, LifetimeMax = 0.85f, SpeedMin = 260f, SpeedMax = 620f,
+            Gravity = new Vector2(0f, -500f), Drag = 2.2f, SizeMin = 14f, SizeMax = 30f, EndSize = 0.1f,
+            EmitBox = new Vector2(110f, 160f), Sprite = Picture("particle/spark"),
+        };
+        return burst;
+    }
+
+    private static ParticleMaterial[] SuitMaterials()
+    {
+        var red = new ParticleMaterial(Picture("particle/spark"), Rgba.FromBytes(255, 196, 110));
+        var black = new ParticleMaterial(Picture("particle/spark"), Rgba.FromBytes(170, 215, 255));
+        return new[] { black, red, red, black };
+    }
+
+    private static void BuildPictures(Game game)
+    {
+        game.CardBG = Series("back/", CardBacks);
+        game.DummyCardBG = Series("dummy/", CardBacks);
+        game.StacksBG = Series("stack/", CardBacks);
+        game.FinishButtonBG = Series("finish/", CardBacks);
+        game.GameBG = TableShapes.SelectMany(shape => TableColours.Select(colour => Picture($"table/{colour}/{shape}"))).ToArray();
+        game.cardsSprites = new Sprite[52];
+        for (var suit = 0; suit < 4; suit++)
+            for (var number = 0; number < 13; number++)
+                game.cardsSprites[CardFace.ImageIndex((Number)number, (Suit)suit)] = Picture(CardFace.PictureKey((Number)number, (Suit)suit));
+    }
+
+    private static Sprite[] Series(string prefix, int count) => Enumerable.Range(0, count).Select(i => Picture(prefix + i)).ToArray();
+
+    private static SceneObject CardTemplate(SceneObject templates, SceneObject backCover)
+    {
+        var o = Node("Card", templates, TableLayout.CardSize, Vector2.Zero);
+        var shadow = new SceneObject("Shadow", o);
+        shadow.Rect.Stretch(left: -10, bottom: -16, right: -10, top: -6);
+        var face = Filling("Face", o);
+        var card = o.AddComponent<Card>();
+        card.shadow = Image(shadow, "card/shadow", catchesPointer: false);
+        card.image = Image(face, "back/0");
+        card.backOfCard = backCover;
+        return o;
+    }
+
+    /// <summary>The card back that covers a card while it flies and turns; a copy is laid over the card.</summary>
+    private static SceneObject BackCoverTemplate(SceneObject templates)
+    {
+        var o = Node("BackCover", templates, TableLayout.CardSize, new Vector2(0, -TableLayout.CardSize.Y / 2), pivot: Bottom);
+        var stored = SettingsStore.GetInt(SettingKeys.CardBackground);
+        Image(o, "back/" + (stored is >= 0 and < CardBacks ? stored : 0), catchesPointer: false);
+        return o;
+    }
+
+    private static SceneObject HintShadowTemplate(SceneObject templates)
+    {
+        var o = Node("HintShadow", templates, TableLayout.CardSize + new Vector2(70, 70), Vector2.Zero);
+        Image(o, "hint/glow", catchesPointer: false);
+        var rim = Filling("Rim", o);
+        Image(rim, "hint/glow", new Rgba(1f, 0.95f, 0.7f, 0.6f), catchesPointer: false);
+        return o;
+    }
+
+    private static void BuildTopBar(SceneObject canvas, Game game)
+    {
+        var bar = new SceneObject("TopBar", canvas);
+        bar.Rect.AnchorMin = new Vector2(0, 1);
+        bar.Rect.AnchorMax = new Vector2(1, 1);
+        bar.Rect.Pivot = Top;
+        bar.Rect.SizeDelta = new Vector2(0, 150);
+        Sliced(bar, "ui/bar", new Rgba(0.02f, 0.05f, 0.04f, 0.55f), catchesPointer: false);
+
+        game.timeText = Readout(bar, "Time", "TIME", "5:00", -330f);
+        game.ScoreValue = Readout(bar, "Score", "SCORE", "0", 0f);
+        game.stepsText = Readout(bar, "Moves", "MOVES", "0", 330f);
+        game.scoreAnchorFade = game.ScoreValue.Rect;
+    }
+
+    private static Label Readout(SceneObject bar, string name, string caption, string value, float x)
+    {
+        var group = Node(name, bar, new Vector2(320, 150), new Vector2(x, 0));
+        ShadowedText(Node(name + "Caption", group, new Vector2(300, 36), new Vector2(0, 40)), caption, 28, Caption);
+        return ShadowedText(Node(name + "Value", group, new Vector2(300, 76), new Vector2(0, -16)), value, 62);
+    }
+
+    private static void BuildBanner(SceneObject canvas, Game game)
+    {
+        var banner = Node("TimeBanner", canvas, new Vector2(640, 110), new Vector2(0, 650));
+        Sliced(banner, "ui/pill", new Rgba(0.05f, 0.08f, 0.1f, 0.82f), catchesPointer: false);
+        game.TextAnim = ShadowedText(Filling("TextAnim", banner), "5 Minutes Left", 50, Rgba.FromBytes(255, 226, 140));
+        banner.SetActive(false);
+    }
+
+    private static SceneObject LoadingScreen(SceneObject canvas)
+    {
+        var screen = Filling("LoadingScreen", canvas);
+        Image(screen, "ui/white", new Rgba(0.02f, 0.04f, 0.03f, 0.85f));
+        ShadowedText(Node("Text", screen, new Vector2(800, 100), Vector2.Zero), "Submitting score...", 56);
+        return screen;
+    }
+
+    private static void BuildAudio(Game game)
+    {
+        var music = new SceneObject("Music");
+        var musicSource = Sound(music, null, loop: true);
+        var musicManager = music.AddComponent<MusicManager>();
+        for (var s = 0; s < musicManager.sfxArray.Length; s++) musicManager.sfxArray[s] = ClipLibrary.Get("sfx/" + (MusicManager.Sfx)s);
+        musicManager.ShortAudioSource = Sound(new SceneObject("ShortSound", music), null);
+        for (var i = 0; i < 3; i++) musicManager.scoreBoardSFXs[i] = ClipLibrary.Get("results/Reveal" + i);
+        musicManager.totalScoreSFX = ClipLibrary.Get("results/Total");
+        musicManager.scoreBoardJingleSFX = ClipLibrary.Get("results/Jingle");
+        musicManager.scoreBoardMusic = ClipLibrary.Get("results/Music");
+
+        var sounds = new SceneObject("Sounds");
+        var effects = Sound(sounds, null);
+        var soundManager = sounds.AddComponent<Dev_SoundManager>();
+        soundManager.aSource = effects;
+        soundManager.bgAudioSource = musicSource;
+        soundManager.clickAudioSource = Sound(new SceneObject("Click", sounds), "ui/ButtonClick");
+        soundManager.cardSoundStartAudioSource = Sound(new SceneObject("Shuffle", sounds), "deal/Shuffle");
+        soundManager.cardReturnStackAudioSource = Sound(new SceneObject("StockReturn", sounds), "stock/Return");
+        for (var i = 0; i < 3; i++) soundManager.listOfBackgroundMusic.Add(ClipLibrary.Get("music/game/" + i));
+        soundManager.buttonClickSound = ClipLibrary.Get("ui/ButtonClick");
+        soundManager.cameraFlashSFX = ClipLibrary.Get("ui/CameraFlash");
+        soundManager.get10PointsSFX = ClipLibrary.Get("score/Get10Points");
+        soundManager.get100PointsSFX = ClipLibrary.Get("score/Get100Points");
+        musicManager._soundManager = soundManager;
+        game.soundManager = soundManager;
+    }
+}

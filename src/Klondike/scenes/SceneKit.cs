@@ -1,0 +1,76 @@
+using System.Numerics;
+using Klondike.Engine;
+
+namespace Klondike;
+
+/// <summary>Small helpers the scene builders lay their objects out with.</summary>
+internal static class SceneKit
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static Sprite Picture(string key) => Sprite.Named(key);
+
+    /// <summary>An object of the given size, its pivot at its centre, placed relative to an anchor of its parent.</summary>
+    public static SceneObject Node(string name, SceneObject parent, Vector2 size, Vector2 position, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.SetAnchor(anchor ?? Center);
+        o.Rect.Pivot = pivot ?? Center;
+        o.Rect.SizeDelta = size;
+        o.Rect.AnchoredPosition = position;
+        return o;
+    }
+
+    /// <summary>An object that fills its parent.</summary>
+    public static SceneObject Filling(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Stretch();
+        return o;
+    }
+
+    public static Image Image(SceneObject o, string? picture, Rgba? color = null, bool catchesPointer = true)
+    {
+        var image = o.AddComponent<Image>();
+        if (picture != null) image.Sprite = Picture(picture);
+        image.Color = color ?? Rgba.White;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    public static Image Sliced(SceneObject o, string picture, Rgba? color = null, bool catchesPointer = true)
+    {
+        var image = Image(o, picture, color, catchesPointer);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Label Text(SceneObject o, string text, float size, Rgba? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = o.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color ?? Rgba.White;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    /// <summary>A text with a soft shadow, for text over the table.</summary>
+    public static Label ShadowedText(SceneObject o, string text, float size, Rgba? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Text(o, text, size, color, alignment);
+        label.ShadowColor = new Rgba(0f, 0f, 0f, 0.45f);
+        label.ShadowOffset = new Vector2(0f, -size * 0.06f);
+        return label;
+    }
+
+    public static AudioSource Sound(SceneObject o, string? clip, bool loop = false)
+    {
+        var source = o.AddComponent<AudioSource>();
+        if (clip != null) source.Clip = ClipLibrary.Get(clip);
+        source.Loop = loop;
+        return source;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Klondike;
+
+/// <summary>
+/// Where the piles lie on the table, in canvas units from the table's centre. The portrait table is
+/// 1080 x 1920 (the reference canvas): the stock and waste at the top left (the waste fans right), the
+/// foundations at the top right, the seven columns below.
+/// </summary>
+internal static class TableLayout
+{
+    public static readonly Vector2 TableSize = new(1080f, 1920f);
+    public static readonly Vector2 CardSize = new(140f, 196f);
+    public const float ColumnSpacing = 150f;
+    public const float TopRowY = 680f;
+    public const float ColumnsY = 446f;
+
+    public static float ColumnX(int column) => (column - 3) * ColumnSpacing;
+
+    public static Vector2 Column(int column) => new(ColumnX(column), ColumnsY);
+    public static Vector2 Stock => new(ColumnX(0), TopRowY);
+    public static Vector2 Waste => new(ColumnX(1), TopRowY);
+    public static Vector2 Foundation(int id) => new(ColumnX(3 + id), TopRowY);
+}

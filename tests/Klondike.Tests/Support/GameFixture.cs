@@ -1,0 +1,65 @@
+using Klondike.Engine;
+using TournamentPlatform;
+
+namespace Klondike.Tests.Support;
+
+/// <summary>
+/// The "Game" scene on a fresh engine, with the game's class-wide state reset, a temporary data folder
+/// and the platform stand-in. A match begins with a chosen random source; the scene is built at the end
+/// of the frame that begins it, and its first frame deals.
+/// </summary>
+public class GameFixture : EngineFixture
+{
+    public const ulong Seed = 0x3F2A9C0177B4E0D2;
+
+    /// <summary>The largest value below 1: every draw gives its upper bound minus one.</summary>
+    public const float AlmostOne = 0.99999994f;
+
+    internal TemporaryFolder Data { get; } = new();
+    public PlatformClient Client { get; }
+
+    public GameFixture()
+    {
+        StaticState.ResetAll();
+        Files.DataFolder = Data.Path;
+        Client = new PlatformClient(null, new LocalRandomSource(11));
+        Platform.Client = Client;
+        Engine.Scenes.Register(GameScene.Name, GameScene.Build);
+    }
+
+    /// <summary>Begins a match and runs the frame at whose end the scene is built.</summary>
+    public void BeginMatch(IRandomValueSource? source = null)
+    {
+        Platform.PlatformLaunch(new GameController());
+        if (source == null) Client.BeginMatch(Seed);
+        else Client.BeginMatch(Seed, source);
+        Frames(1);
+    }
+
+    /// <summary>Begins a match and runs frames until the deal animation has ended.</summary>
+    public Game DealtGame(IRandomValueSource? source = null)
+    {
+        BeginMatch(source);
+        Frames(1);
+        var game = Game.Instance!;
+        FramesUntil(() => !game.spawning);
+        return game;
+    }
+
+    public static CardsStack Column(int id) => CardsStack.Instance[id]!;
+    public static FinalStack Foundation(int id) => FinalStack.Instance[id]!;
+    public static OpenedStack Waste => OpenedStack.Instance!;
+    public static ClosedStack Stock => ClosedStack.Instance!;
+
+    /// <summary>Runs frames until no card is moving.</summary>
+    public void Settle() => FramesUntil(() => Card.cards.All(c => c == null || !c.isMoving));
+
+    public IEnumerable<string> Played => Audio.Plays.Select(p => p.Clip);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Data.Dispose();
+        StaticState.ResetAll();
+    }
+}
