@@ -30,9 +30,10 @@ public static class GameScene
         manager.scoreTextColor = Rgba.White;
         new SceneObject("AspectRatio").AddComponent<Dev_AspectRatioManager>();
 
-        var templates = new SceneObject("Templates");
+        var registry = new SceneObject("Templates");
+        var holder = registry.AddComponent<Templates>();
+        var templates = new SceneObject("Prefabs", registry);
         templates.SetActive(false);
-        var holder = templates.AddComponent<Templates>();
 
         var canvasObject = new SceneObject("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();

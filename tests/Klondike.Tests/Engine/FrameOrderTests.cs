@@ -14,19 +14,19 @@ public sealed class FrameOrderTests : EngineFixture
     private sealed class Recorder : Behaviour, IPointerDownHandler
     {
         public string Tag = "";
-        protected internal override void Awake() => trace.Add(Tag + ".Awake");
-        protected internal override void OnEnable() => trace.Add(Tag + ".OnEnable");
-        protected internal override void OnDisable() => trace.Add(Tag + ".OnDisable");
-        protected internal override void Start()
+        protected override void Awake() => trace.Add(Tag + ".Awake");
+        protected override void OnEnable() => trace.Add(Tag + ".OnEnable");
+        protected override void OnDisable() => trace.Add(Tag + ".OnDisable");
+        protected override void Start()
         {
             trace.Add(Tag + ".Start");
             StartTask(EveryFrame());
             StartTask(EveryFixedStep());
             Tweens.Progress(this, 10f, _ => trace.Add(Tag + ".tween"));
         }
-        protected internal override void FixedUpdate() => trace.Add(Tag + ".FixedUpdate");
-        protected internal override void Update() => trace.Add(Tag + ".Update");
-        protected internal override void OnDestroy() => trace.Add(Tag + ".OnDestroy");
+        protected override void FixedUpdate() => trace.Add(Tag + ".FixedUpdate");
+        protected override void Update() => trace.Add(Tag + ".Update");
+        protected override void OnDestroy() => trace.Add(Tag + ".OnDestroy");
         public void OnPointerDown(PointerEvent e) => trace.Add(Tag + ".PointerDown");
 
         private IEnumerator EveryFrame()
@@ -86,7 +86,7 @@ public sealed class FrameOrderTests : EngineFixture
     private sealed class DestroysInUpdate : Behaviour
     {
         public SceneObject? Victim;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Victim == null) return;
             SceneObject.Destroy(Victim);

@@ -49,7 +49,7 @@ public sealed class TaskTimingTests : EngineFixture
     private sealed class StartsInUpdate : Behaviour
     {
         public Func<IEnumerator>? Routine;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Routine != null) StartTask(Routine());
             Routine = null;
