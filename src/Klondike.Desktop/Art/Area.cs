@@ -15,8 +15,5 @@ internal readonly record struct Area(float X, float Y, float Width, float Height
 
     public Area Inset(float by) => new(X + by, Y + by, Width - 2 * by, Height - 2 * by);
 
-    public Area Inset(float horizontal, float vertical) =>
-        new(X + horizontal, Y + vertical, Width - 2 * horizontal, Height - 2 * vertical);
-
     public Area Offset(float dx, float dy) => new(X + dx, Y + dy, Width, Height);
 }

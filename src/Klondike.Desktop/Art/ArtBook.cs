@@ -1,5 +1,4 @@
 using FontStashSharp;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Klondike.Desktop.Art;
@@ -7,7 +6,14 @@ namespace Klondike.Desktop.Art;
 /// <summary>All the game's pictures, drawn once at start-up into textures and looked up by key.</summary>
 public sealed class ArtBook : IDisposable
 {
-    private const float FacePixelsPerUnit = 2;
+    /// <summary>
+    /// Cards and everything drawn with them: one texel per canvas unit is crisp at 1 pixel per unit and, filtered
+    /// bilinearly, exact at 0.5 (each pixel averages a 2 x 2 block) and free of shimmer at any size in between.
+    /// </summary>
+    private const float PixelsPerUnit = 1;
+
+    /// <summary>Felt is soft and the tables are large, so they are drawn at half resolution and only ever magnified.</summary>
+    private const float TablePixelsPerUnit = 0.4f;
 
     private readonly Dictionary<string, TextureRegion> regions;
     private readonly List<Texture2D> textures;
@@ -24,35 +30,15 @@ public sealed class ArtBook : IDisposable
 
     public static ArtBook Draw(GraphicsDevice device, FontSystem font)
     {
-        var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
-        var textures = new List<Texture2D>();
-        using var batch = new QuadBatch(device);
-        using var masks = new ShapeMasks(device);
-        using var white = new Texture2D(device, 1, 1);
-        white.SetData([Color.White]);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        var pen = new TextPen(font);
-        Console.WriteLine($"pen {sw.Elapsed.TotalMilliseconds:F2}");
-        var painter = new Painter(batch, masks, white, pen);
-        foreach (var (pixelsPerUnit, mipmaps, pieces) in Groups())
-        {
-            foreach (var (texture, places) in ArtSheet.Paint(painter, pixelsPerUnit, mipmaps, pieces))
-            {
-                textures.Add(texture);
-                Console.WriteLine($"sheet {sw.Elapsed.TotalMilliseconds:F2} text {TextPen.Total:F1} flush {QuadBatch.FlushTime:F1} n {QuadBatch.Flushes}");
-                foreach (var (piece, place) in places)
-                {
-                    var border = (int)MathF.Round(piece.Border * pixelsPerUnit);
-                    regions.Add(piece.Key, new TextureRegion(texture, place, Thickness.Uniform(border), pixelsPerUnit));
-                }
-            }
-        }
+        var (regions, textures) = ArtPress.Print(device, font, Groups());
         return new ArtBook(regions, textures);
     }
 
-    private static IEnumerable<(float PixelsPerUnit, bool Mipmaps, IReadOnlyList<ArtPiece> Pieces)> Groups()
+    private static IEnumerable<ArtGroup> Groups()
     {
-        yield return (FacePixelsPerUnit, true, [.. FaceArt.Pieces()]);
+        yield return new ArtGroup(PixelsPerUnit,
+            [.. FaceArt.Pieces(), .. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces()]);
+        yield return new ArtGroup(TablePixelsPerUnit, [.. TableArt.Pieces()]);
     }
 
     public void Dispose()

@@ -2,5 +2,14 @@ using Microsoft.Xna.Framework;
 
 namespace Klondike.Desktop.Art;
 
-/// <summary>One picture to draw: its key, its size and nine-slice border in canvas units, and how to paint it.</summary>
-internal sealed record ArtPiece(string Key, Vector2 Size, Action<Painter> Paint, float Border = 0);
+/// <summary>
+/// One picture to draw: its key, its size in canvas units and how to paint it. <see cref="Border"/> is the nine-slice
+/// border in canvas units; <see cref="TrimPixels"/> keeps the outermost pixels out of the region, for pictures that
+/// are stretched and must not pick up the transparent padding around them.
+/// </summary>
+internal sealed record ArtPiece(string Key, Vector2 Size, Action<Painter> Paint)
+{
+    public Thickness Border { get; init; }
+
+    public int TrimPixels { get; init; }
+}

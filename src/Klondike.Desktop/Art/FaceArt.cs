@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 
 namespace Klondike.Desktop.Art;
 
+using Color = Microsoft.Xna.Framework.Color;
+
 /// <summary>Card faces: the paper, the corner indices, and the pips or court design in the middle.</summary>
 internal static class FaceArt
 {
@@ -13,10 +15,12 @@ internal static class FaceArt
     private const float IndexSuitSize = 19;
     private const float IndexSuitCentreY = 52;
 
-    public static IEnumerable<ArtPiece> Pieces() =>
-        from suit in CardSuits.All
-        from rank in Ranks
-        select new ArtPiece($"face/{rank}{suit.Letter()}", CardFrame.Size, painter => Paint(painter, rank, suit));
+    public static IEnumerable<ArtPiece> Pieces()
+    {
+        foreach (var suit in CardSuits.All)
+        foreach (var rank in Ranks)
+            yield return new ArtPiece($"face/{rank}{suit.Letter()}", CardFrame.Size, painter => Paint(painter, rank, suit));
+    }
 
     private static void Paint(Painter painter, char rank, CardSuit suit)
     {
@@ -31,9 +35,9 @@ internal static class FaceArt
     /// <summary>Cream card stock with a fine darker edge.</summary>
     public static void PaintPaper(Painter painter)
     {
-        painter.RoundedRect(CardFrame.Area, CardFrame.Radius, CardFrame.Edge > 0 ? Palette.CardEdge : Palette.PaperTop);
+        painter.RoundedRect(CardFrame.Area, CardFrame.Radius, Palette.CardEdge);
         var paper = CardFrame.Area.Inset(CardFrame.Edge);
-        painter.RoundedRect(paper, CardFrame.Radius - CardFrame.Edge, uv => Palette.Mix(Palette.PaperTop, Palette.PaperBottom, uv.Y));
+        painter.RoundedRect(paper, CardFrame.Radius - CardFrame.Edge, uv => Color.Lerp(Palette.PaperTop, Palette.PaperBottom, uv.Y));
     }
 
     private static void PaintIndices(Painter painter, char rank, CardSuit suit)

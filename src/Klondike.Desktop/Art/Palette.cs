@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 
 namespace Klondike.Desktop.Art;
 
+using Color = Microsoft.Xna.Framework.Color;
+
 /// <summary>The colours shared across the faces.</summary>
 internal static class Palette
 {
@@ -16,6 +18,4 @@ internal static class Palette
     public static Color Ink(CardSuit suit) => suit.IsRed() ? Red : Black;
 
     public static Color WithAlpha(this Color colour, float alpha) => new(colour.R, colour.G, colour.B, (byte)(alpha * 255));
-
-    public static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
 }

@@ -3,12 +3,14 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Klondike.Desktop.Art;
 
+using Color = Microsoft.Xna.Framework.Color;
+
 /// <summary>Suit symbols and the classic pip layouts of the number cards.</summary>
 internal static class PipArt
 {
-    private const float PipSize = 27;
+    private const float PipSize = 25;
     private const float AceSize = 72;
-    private const float Left = 50;
+    private const float Left = 47;
     private const float Centre = CardFrame.Width / 2;
     private const float Right = CardFrame.Width - Left;
     private const float Top = 40;
@@ -43,20 +45,26 @@ internal static class PipArt
         }
     }
 
-    public static void Suit(Painter painter, CardSuit suit, Vector2 centre, float size, bool upsideDown = false) =>
-        Suit(painter, suit, centre, size, Palette.Ink(suit), upsideDown);
-
-    public static void Suit(Painter painter, CardSuit suit, Vector2 centre, float size, Color colour, bool upsideDown = false)
+    public static void Suit(Painter painter, CardSuit suit, Vector2 centre, float size, bool upsideDown = false)
     {
         var area = Area.Around(centre, size, size);
         var shape = SuitShapes.Field(suit);
         var half = size / 2;
-        painter.Shape($"suit{suit}", area, p => shape(p / half - Vector2.One) * half, colour,
+        painter.Shape($"suit{suit}", area, p => shape(p / half - Vector2.One) * half, Palette.Ink(suit),
             upsideDown ? SpriteEffects.FlipVertically : SpriteEffects.None);
     }
 
-    private static void PaintAce(Painter painter, CardSuit suit) =>
+    /// <summary>The ace's one large pip, set off by a fine gold rim a little way out from it.</summary>
+    private static void PaintAce(Painter painter, CardSuit suit)
+    {
+        var size = AceSize + 14;
+        var area = Area.Around(CardFrame.Area.Centre, size, size);
+        var shape = SuitShapes.Field(suit);
+        var scale = AceSize / 2;
+        var offset = new Vector2(size / 2);
+        painter.Shape($"ace-rim{suit}", area, p => Sdf.Ring(shape((p - offset) / scale) * scale - 4.5f, 1.4f), Palette.Gold);
         Suit(painter, suit, CardFrame.Area.Centre, AceSize);
+    }
 
     private static (float, float)[] Sides(float row) => [(Left, row), (Right, row)];
 }

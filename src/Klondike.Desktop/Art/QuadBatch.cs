@@ -4,26 +4,27 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Klondike.Desktop.Art;
 
+using Color = Microsoft.Xna.Framework.Color;
+
 /// <summary>
-/// Draws textured quads with a colour at each corner into a render target, in target pixels, y down.
-/// Colours are premultiplied. It is also the renderer FontStashSharp draws text through.
+/// Draws textured quads with a colour at each corner into a render target, in target pixels, y down, blending
+/// premultiplied colours. It is also the renderer FontStashSharp sets text through. It uses the sprite shader,
+/// which the game's own sprite drawing needs anyway.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
-    private const int MaxQuads = 2048;
+    private const int MaxQuads = 4096;
 
-    private readonly BasicEffect effect;
+    private readonly SpriteEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] indices = new short[MaxQuads * 6];
     private Texture2D? texture;
     private int quads;
-    private BlendState blend = BlendState.AlphaBlend;
-    private SamplerState sampler = SamplerState.LinearClamp;
 
     public QuadBatch(GraphicsDevice device)
     {
         GraphicsDevice = device;
-        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        effect = new SpriteEffect(device);
         for (var q = 0; q < MaxQuads; q++)
         {
             var v = q * 4;
@@ -35,15 +36,15 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice { get; }
 
-    public void Begin(RenderTarget2D target)
+    /// <summary>Starts drawing into a target, cleared to transparent unless it already holds pixels to draw over.</summary>
+    public void Begin(RenderTarget2D target, bool clear = true)
     {
         GraphicsDevice.SetRenderTarget(target);
-        GraphicsDevice.Clear(Color.Transparent);
+        if (clear)
+            GraphicsDevice.Clear(Color.Transparent);
+        GraphicsDevice.BlendState = BlendState.AlphaBlend;
         GraphicsDevice.RasterizerState = RasterizerState.CullNone;
         GraphicsDevice.DepthStencilState = DepthStencilState.None;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, target.Width, target.Height, 0, 0, 1);
-        effect.View = Matrix.Identity;
-        effect.World = Matrix.Identity;
     }
 
     public void End()
@@ -52,25 +53,17 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         GraphicsDevice.SetRenderTarget(null);
     }
 
-    public BlendState Blend
-    {
-        get => blend;
-        set { if (value != blend) { Flush(); blend = value; } }
-    }
-
-    public SamplerState Sampler
-    {
-        get => sampler;
-        set { if (value != sampler) { Flush(); sampler = value; } }
-    }
-
-    /// <summary>Corners in the order top-left, top-right, bottom-left, bottom-right.</summary>
-    public void Quad(Texture2D source, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colours)
+    public void Quad(Texture2D source, in PaintOp op, Rectangle place)
     {
         Reserve(source);
+        var origin = place.Location.ToVector2();
+        var size = place.Size.ToVector2();
+        var scale = new Vector2(1f / source.Width, 1f / source.Height);
         var at = quads * 4;
-        for (var i = 0; i < 4; i++)
-            vertices[at + i] = new VertexPositionColorTexture(new Vector3(corners[i], 0), colours[i], uvs[i]);
+        vertices[at] = Vertex(op.P0, op.C0, (origin + op.T0 * size) * scale);
+        vertices[at + 1] = Vertex(op.P1, op.C1, (origin + op.T1 * size) * scale);
+        vertices[at + 2] = Vertex(op.P2, op.C2, (origin + op.T2 * size) * scale);
+        vertices[at + 3] = Vertex(op.P3, op.C3, (origin + op.T3 * size) * scale);
         quads++;
     }
 
@@ -86,6 +79,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         quads++;
     }
 
+    private static VertexPositionColorTexture Vertex(Vector2 position, Color colour, Vector2 uv) =>
+        new(new Vector3(position, 0), colour, uv);
+
     private void Reserve(Texture2D source)
     {
         if (source != texture || quads == MaxQuads)
@@ -99,16 +95,12 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         if (quads == 0 || texture is null)
             return;
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        GraphicsDevice.BlendState = blend;
-        GraphicsDevice.SamplerStates[0] = sampler;
-        effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
+        GraphicsDevice.Textures[0] = texture;
+        GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
         GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         quads = 0;
-        FlushTime += sw.Elapsed.TotalMilliseconds; Flushes++;
     }
-    public static double FlushTime; public static int Flushes;
 
     public void Dispose() => effect.Dispose();
 }

@@ -81,7 +81,7 @@ public static class GameScene
         stock.t1 = ShadowedText(Node("Caption1", stockObject, new Vector2(130, 34), new Vector2(0, -46)), "3 free", 26, Caption);
         stock.t2 = ShadowedText(Node("Caption2", stockObject, new Vector2(130, 30), new Vector2(0, -74)), "Draws", 22, Caption);
 
-        var dummy = Node("DummyStack", piles, TableLayout.CardSize, TableLayout.Stock);
+        var dummy = Node("DummyStack", piles, TableLayout.CardSize + new Vector2(24, 24), TableLayout.Stock);
         game.dummyStackImage = Image(dummy, null, catchesPointer: false);
 
         var wasteObject = Node("Waste", piles, TableLayout.CardSize, TableLayout.Waste);
@@ -148,7 +148,7 @@ public static class GameScene
     {
         var o = Node("Card", templates, TableLayout.CardSize, Vector2.Zero);
         var shadow = new SceneObject("Shadow", o);
-        shadow.Rect.Stretch(left: -10, bottom: -16, right: -10, top: -6);
+        shadow.Rect.Stretch(left: -16, bottom: -24, right: -16, top: -8);
         var face = Filling("Face", o);
         var card = o.AddComponent<Card>();
         card.shadow = Image(shadow, "card/shadow", catchesPointer: false);
@@ -168,7 +168,7 @@ public static class GameScene
 
     private static SceneObject HintShadowTemplate(SceneObject templates)
     {
-        var o = Node("HintShadow", templates, TableLayout.CardSize + new Vector2(70, 70), Vector2.Zero);
+        var o = Node("HintShadow", templates, TableLayout.CardSize + new Vector2(40, 40), Vector2.Zero);
         Image(o, "hint/glow", catchesPointer: false);
         var rim = Filling("Rim", o);
         Image(rim, "hint/glow", new Rgba(1f, 0.95f, 0.7f, 0.6f), catchesPointer: false);

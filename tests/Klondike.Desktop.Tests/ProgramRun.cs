@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>Runs the built program with arguments and environment variables, and keeps what it printed.</summary>
+internal sealed record ProgramRun(int ExitCode, string Output, string Error)
+{
+    private static readonly Lazy<string> program = new(Locate);
+
+    public static ProgramRun Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 90)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(program.Value);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not end within {timeoutSeconds} s: {string.Join(' ', args)}");
+        }
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>The program's assembly, built beside these tests in the same configuration.</summary>
+    private static string Locate()
+    {
+        var here = AppContext.BaseDirectory;
+        var configuration = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        var root = new DirectoryInfo(here);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Klondike.slnx"))) root = root.Parent;
+        if (root == null) throw new InvalidOperationException("the repository root (with Klondike.slnx) was not found above " + here);
+        var dll = Path.Combine(root.FullName, "src", "Klondike.Desktop", "bin", configuration, "net10.0", "Klondike.Desktop.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("the program is not built", dll);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Text.Json;
+using StbImageSharp;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>The program in a real window (under Xvfb): the dealt table on screen, its state picture, its sound.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private const string Code = "3F2A-9C01-77B4-E0D2";
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private ProgramRun RunMatch(float after, IDictionary<string, string>? environment = null)
+    {
+        var run = ProgramRun.Start(new[]
+        {
+            "--data-dir", folder.Path, "--match", Code, "--screenshot", folder.File("shot.png"),
+            "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dump-state", folder.File("state.json"),
+        }, environment);
+        Assert.True(run.ExitCode == 0, $"the program ended with {run.ExitCode}: {run.Error}");
+        return run;
+    }
+
+    /// <summary>The deck list the deal command prints for the code.</summary>
+    private static string[] DealtDeck()
+    {
+        var deal = ProgramRun.Start(new[] { "deal", Code });
+        return deal.Output.Split('\n').Single(l => l.StartsWith("deck ", StringComparison.Ordinal)).Split(' ')[1..];
+    }
+
+    [Fact]
+    public void TheWindowShowsTheDealOfTheMatchThatTheDealCommandPrints()
+    {
+        RunMatch(after: 3.5f);
+        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        var root = state.RootElement;
+        Assert.Equal("Game", root.GetProperty("scene").GetString());
+        Assert.Equal("Start", root.GetProperty("state").GetString());
+        Assert.Equal(300.0, root.GetProperty("timeLeft").GetDouble());
+
+        var deck = DealtDeck();
+        var piles = root.GetProperty("piles").EnumerateArray().ToList();
+        var position = 0;
+        for (var column = 6; column >= 0; column--)
+        {
+            var cards = Pile(piles, "column", column);
+            Assert.Equal(deck[position..(position + column + 1)], cards.Select(c => c.GetProperty("card").GetString()));
+            Assert.Equal(Enumerable.Range(0, column + 1).Select(i => i == column), cards.Select(c => c.GetProperty("faceUp").GetBoolean()));
+            position += column + 1;
+        }
+        var stock = Pile(piles, "stock", 0);
+        Assert.Equal(deck[28..], stock.Select(c => c.GetProperty("card").GetString()));
+        Assert.All(stock, c => Assert.False(c.GetProperty("faceUp").GetBoolean()));
+        for (var id = 0; id < 4; id++) Assert.Empty(Pile(piles, "foundation", id));
+        Assert.Empty(Pile(piles, "waste", 0));
+    }
+
+    private static List<JsonElement> Pile(List<JsonElement> piles, string kind, int id) =>
+        piles.Single(p => p.GetProperty("kind").GetString() == kind && p.GetProperty("id").GetInt32() == id)
+            .GetProperty("cards").EnumerateArray().ToList();
+
+    [Fact]
+    public void TheScreenshotShowsTheTableWithSevenFaceUpCards()
+    {
+        RunMatch(after: 3.5f);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(folder.File("shot.png")), ColorComponents.RedGreenBlue);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(Spread(image, 0, 0, image.Width, image.Height) > 20, "the screenshot is blank");
+
+        using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        var tops = state.RootElement.GetProperty("piles").EnumerateArray()
+            .Select(p => p.GetProperty("cards").EnumerateArray().LastOrDefault())
+            .Where(c => c.ValueKind == JsonValueKind.Object).ToList();
+        var faceUp = tops.Count(c => c.GetProperty("faceUp").GetBoolean());
+        var looksFaceUp = tops.Count(c => Brightness(image, c.GetProperty("rect")) > 170);
+        Assert.Equal(7, faceUp);
+        Assert.Equal(7, looksFaceUp);
+    }
+
+    private static double Brightness(ImageResult image, JsonElement rect)
+    {
+        var r = rect.EnumerateArray().Select(v => v.GetDouble()).ToArray();
+        int left = (int)r[0] + 4, top = (int)r[1] + 4, right = (int)(r[0] + r[2]) - 4, bottom = (int)(r[1] + r[3]) - 4;
+        double sum = 0;
+        var count = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(image.Height, bottom); y++)
+            for (var x = Math.Max(0, left); x < Math.Min(image.Width, right); x++)
+            {
+                var i = (y * image.Width + x) * 3;
+                sum += 0.299 * image.Data[i] + 0.587 * image.Data[i + 1] + 0.114 * image.Data[i + 2];
+                count++;
+            }
+        return count == 0 ? 0 : sum / count;
+    }
+
+    private static double Spread(ImageResult image, int left, int top, int width, int height)
+    {
+        double sum = 0, squares = 0;
+        var count = 0;
+        for (var y = top; y < top + height; y += 3)
+            for (var x = left; x < left + width; x += 3)
+            {
+                var i = (y * image.Width + x) * 3;
+                double v = image.Data[i] + image.Data[i + 1] + image.Data[i + 2];
+                sum += v;
+                squares += v * v;
+                count++;
+            }
+        var mean = sum / count;
+        return Math.Sqrt(squares / count - mean * mean);
+    }
+
+    [Fact]
+    public void TheSoundOfTheDealLandsInTheWaveWritersFile()
+    {
+        var wave = folder.File("sound.wav");
+        var config = folder.File("alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers = wave\n[wave]\nfile = {wave}\n");
+        RunMatch(after: 2.5f, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
+        Assert.True(File.Exists(wave), "no sound file was written");
+        var level = WaveFile.RootMeanSquare(File.ReadAllBytes(wave));
+        Assert.True(level > 0.005, $"the sound is silent (level {level})");
+    }
+}
