@@ -58,6 +58,7 @@ public static class Program
         }
         Log.AddStandardError();
         Log.AddFile(data.File("log.txt"));
+        ClipLibrary.PrepareAll();
         using var window = new KlondikeWindow(options, data, font, seed, startedAt);
         window.Run();
         return 0;

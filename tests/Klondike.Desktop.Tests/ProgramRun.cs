@@ -39,7 +39,10 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         var root = new DirectoryInfo(here);
         while (root != null && !File.Exists(Path.Combine(root.FullName, "Klondike.slnx"))) root = root.Parent;
         if (root == null) throw new InvalidOperationException("the repository root (with Klondike.slnx) was not found above " + here);
-        var dll = Path.Combine(root.FullName, "src", "Klondike.Desktop", "bin", configuration, "net10.0", "Klondike.Desktop.dll");
-        return File.Exists(dll) ? dll : throw new FileNotFoundException("the program is not built", dll);
+        var bin = Path.Combine(root.FullName, "src", "Klondike.Desktop", "bin", configuration);
+        var ready = Path.Combine(bin, "ready", "Klondike.Desktop.dll");
+        if (File.Exists(ready)) return ready;
+        var built = Directory.Exists(bin) ? Directory.GetFiles(bin, "Klondike.Desktop.dll", SearchOption.AllDirectories).FirstOrDefault() : null;
+        return built ?? throw new FileNotFoundException("the program is not built", bin);
     }
 }

@@ -3,7 +3,11 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Klondike.Desktop.Art;
 
-/// <summary>All the game's pictures, drawn once at start-up into textures and looked up by key.</summary>
+/// <summary>
+/// All the game's pictures, drawn into textures and looked up by key. Everything the first frame shows is
+/// drawn at start-up; the 52 faces, which no card shows before the deal has begun, are drawn just after
+/// the first frame, so that the window appears sooner.
+/// </summary>
 public sealed class ArtBook : IDisposable
 {
     /// <summary>
@@ -17,9 +21,14 @@ public sealed class ArtBook : IDisposable
 
     private readonly Dictionary<string, TextureRegion> regions;
     private readonly List<Texture2D> textures;
+    private readonly GraphicsDevice device;
+    private readonly FontSystem font;
+    private bool facesDrawn;
 
-    private ArtBook(Dictionary<string, TextureRegion> regions, List<Texture2D> textures)
+    private ArtBook(GraphicsDevice device, FontSystem font, Dictionary<string, TextureRegion> regions, List<Texture2D> textures)
     {
+        this.device = device;
+        this.font = font;
         this.regions = regions;
         this.textures = textures;
     }
@@ -28,16 +37,30 @@ public sealed class ArtBook : IDisposable
 
     public bool TryGet(string key, out TextureRegion region) => regions.TryGetValue(key, out region);
 
+    /// <summary>True for a face that is still to be drawn (it is not missing, only not there yet).</summary>
+    public bool IsPending(string key) => !facesDrawn && key.StartsWith("face/", StringComparison.Ordinal);
+
+    /// <summary>Draws everything but the faces.</summary>
     public static ArtBook Draw(GraphicsDevice device, FontSystem font)
     {
-        var (regions, textures) = ArtPress.Print(device, font, Groups());
-        return new ArtBook(regions, textures);
+        var (regions, textures) = ArtPress.Print(device, font, FirstGroups());
+        return new ArtBook(device, font, regions, textures);
     }
 
-    private static IEnumerable<ArtGroup> Groups()
+    /// <summary>Draws the faces, once.</summary>
+    public void DrawFaces()
+    {
+        if (facesDrawn) return;
+        var (faces, faceTextures) = ArtPress.Print(device, font, [new ArtGroup(PixelsPerUnit, [.. FaceArt.Pieces()])]);
+        foreach (var (key, region) in faces) regions[key] = region;
+        textures.AddRange(faceTextures);
+        facesDrawn = true;
+    }
+
+    private static IEnumerable<ArtGroup> FirstGroups()
     {
         yield return new ArtGroup(PixelsPerUnit,
-            [.. FaceArt.Pieces(), .. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces()]);
+            [.. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces()]);
         yield return new ArtGroup(TablePixelsPerUnit, [.. TableArt.Pieces()]);
     }
 

@@ -8,12 +8,15 @@ internal sealed class StreamedVoice : IAudioVoice
 {
     private const float BufferSeconds = 0.1f;
     private const int BuffersAhead = 3;
+    /// <summary>A voice fades in over its first frames: a loop started mid-phrase must not click.</summary>
+    private const int FadeInFrames = 441;
 
     private readonly AudioClip clip;
     private readonly DynamicSoundEffectInstance instance;
     private readonly float[] samples;
     private readonly byte[] bytes;
     private long position;
+    private long played;
     private bool loop;
     private bool stopped;
 
@@ -66,8 +69,17 @@ internal sealed class StreamedVoice : IAudioVoice
         }
         if (written == 0) return;
         var count = written * clip.Channels;
+        FadeIn(span[..count]);
         Pcm.Write(span[..count], bytes);
         instance.SubmitBuffer(bytes, 0, count * 2);
+    }
+
+    private void FadeIn(Span<float> buffer)
+    {
+        var channels = clip.Channels;
+        for (var frame = 0; played < FadeInFrames && frame * channels < buffer.Length; frame++, played++)
+            for (var c = 0; c < channels; c++) buffer[frame * channels + c] *= (float)played / FadeInFrames;
+        played = Math.Max(played, FadeInFrames);
     }
 
     public void SetVolume(float volume) => instance.Volume = Math.Clamp(volume, 0f, 1f);

@@ -118,6 +118,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var engine = session.Engine;
+        if (firstFrameDrawn) art.DrawFaces();
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
         input.Read(engine.Input, engine.Screen.Height, focused);
         engine.Frame(duration);
@@ -136,12 +137,15 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Redraw.Consume();
         if (ScreenshotDue) TakeScreenshot(options.Screenshot!);
         renderer.Draw(session.Engine, null);
-        if (!firstFrameDrawn)
-        {
-            firstFrameDrawn = true;
-            Log.Info($"first frame drawn {(pacer.Now + startedAt) * 1000:0} ms after the program started");
-        }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (firstFrameDrawn) return;
+        firstFrameDrawn = true;
+        Log.Info($"first frame drawn {(pacer.Now + startedAt) * 1000:0} ms after the program started");
     }
 
     private void TakeScreenshot(string path)

@@ -18,6 +18,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly Dictionary<Sprite, Texture2D> loaded = new();
     private readonly HashSet<string> missing = new();
     private ScreenState screen = null!;
+    private XnaRectangle? clip;
 
     public CanvasRenderer(GraphicsDevice device, ArtBook art, FontStashSharp.FontSystem fonts)
     {
@@ -36,7 +37,8 @@ internal sealed class CanvasRenderer : IDisposable
         device.Clear(XnaColor.Black);
         foreach (var item in engine.DrawOrder.Build(engine.Scenes.Roots))
         {
-            batch.SetClip(item.Clip is { } clip ? ScreenClip(clip) : null);
+            clip = item.Clip is { } c ? ScreenClip(c) : null;
+            batch.SetClip(clip);
             switch (item.Element)
             {
                 case Image image: DrawImage(image, item); break;
@@ -89,7 +91,7 @@ internal sealed class CanvasRenderer : IDisposable
             return true;
         }
         if (art.TryGet(sprite.Key, out region)) return true;
-        if (missing.Add(sprite.Key)) Log.Warning($"there is no picture \"{sprite.Key}\"");
+        if (!art.IsPending(sprite.Key) && missing.Add(sprite.Key)) Log.Warning($"there is no picture \"{sprite.Key}\"");
         return false;
     }
 
@@ -119,6 +121,9 @@ internal sealed class CanvasRenderer : IDisposable
         {
             case ImageType.Sliced when region.Border != Thickness.Zero:
                 DrawSliced(region, item.World, min, size, color);
+                break;
+            case ImageType.Filled when region.Border != Thickness.Zero && image.FillMethod != FillMethod.Radial360:
+                DrawSlicedFill(image, region, item.World, min, size, color);
                 break;
             case ImageType.Filled:
                 DrawFilled(image, region, item.World, min, size, color);
@@ -191,6 +196,24 @@ internal sealed class CanvasRenderer : IDisposable
                 DrawPart(region, world, min, new Vector2(size.X * f, size.Y), Vector2.Zero, new Vector2(f, 1f), color);
                 break;
         }
+    }
+
+    /// <summary>A nine-sliced picture shown up to its fill: drawn whole, and clipped to the filled share of its rectangle.</summary>
+    private void DrawSlicedFill(Image image, TextureRegion region, Matrix4x4 world, Vector2 min, Vector2 size, XnaColor color)
+    {
+        var f = image.FillAmount;
+        if (f <= 0f) return;
+        var shown = image.FillMethod == FillMethod.Vertical ? new Vector2(size.X, size.Y * f) : new Vector2(size.X * f, size.Y);
+        var a = ToScreen(world, min);
+        var b = ToScreen(world, min + shown);
+        var part = XnaRectangle.Intersect(
+            new XnaRectangle((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)),
+                (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y))),
+            clip ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+        if (part.Width <= 0 || part.Height <= 0) return;
+        batch.SetClip(part);
+        DrawSliced(region, world, min, size, color);
+        batch.SetClip(clip);
     }
 
     /// <summary>A pie from the top, clockwise, in slices of at most 45 degrees.</summary>

@@ -40,8 +40,10 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         }
 
         var top = VerticalStart(label.Alignment, boxHeight, height);
-        if (label.ShadowColor.A > 0f)
-            Place(label, font, world, screen, min, size, pixelsPerUnit, top, label.ShadowOffset, label.ShadowColor, item.Alpha);
+        // The shadow fades with the text it belongs to.
+        var shadow = label.ShadowColor with { A = label.ShadowColor.A * label.DrawColor.A };
+        if (shadow.A > 0f)
+            Place(label, font, world, screen, min, size, pixelsPerUnit, top, label.ShadowOffset, shadow, item.Alpha);
         Place(label, font, world, screen, min, size, pixelsPerUnit, top, Vector2.Zero, label.DrawColor, item.Alpha);
         batch.TextTransform = p => p;
     }

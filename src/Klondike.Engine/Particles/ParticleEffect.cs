@@ -34,6 +34,9 @@ public sealed class ParticleSettings
     public Sprite? Sprite { get; set; }
     /// <summary>Bright particles add their light to what lies beneath.</summary>
     public bool Additive { get; set; } = true;
+
+    /// <summary>Effects that burst where a particle of this one dies (a rocket bursting into sparks).</summary>
+    public ParticleEffect[] DeathBursts { get; set; } = Array.Empty<ParticleEffect>();
 }
 
 /// <summary>One live particle, in the effect's own space.</summary>
@@ -115,7 +118,11 @@ public sealed class ParticleEffect : Behaviour
         {
             var p = particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
+            if (p.Age >= p.Lifetime)
+            {
+                BurstAt(p.Position);
+                continue;
+            }
             p.Velocity += s.Gravity * dt;
             p.Velocity *= MathF.Max(0f, 1f - s.Drag * dt);
             p.Position += p.Velocity * dt;
@@ -123,6 +130,18 @@ public sealed class ParticleEffect : Behaviour
             particles[keep++] = p;
         }
         LiveCount = keep;
+    }
+
+    private void BurstAt(Vector2 local)
+    {
+        if (Settings.DeathBursts.Length == 0) return;
+        var world = Rect.TransformPoint(new Vector3(local, 0f));
+        foreach (var burst in Settings.DeathBursts)
+        {
+            if (burst.IsDestroyed) continue;
+            burst.Rect.Position = world;
+            burst.Play();
+        }
     }
 
     private void EmitOverTime(float dt)

@@ -26,5 +26,7 @@ public static class StaticState
         Dev_AspectRatioManager.ResetStatics();
         Templates.ResetStatics();
         Technical.ResetStatics();
+        Rocket.ResetStatics();
+        FinishPopUp.ResetStatics();
     }
 }

@@ -76,10 +76,61 @@ public sealed partial class Game
         if (TextAnim != null) TextAnim.Text = text;
     }
 
-    /// <summary>Shows the time-left banner (the parent of its text); showing it while it is up does nothing new.</summary>
+    /// <summary>
+    /// Shows the time-left banner: the text's parent is the banner, whose holder carries its animations and
+    /// is what is shown. Showing it while it is up does nothing new.
+    /// </summary>
     private void ShowBanner(string? text = null)
     {
         if (text != null) SetBannerText(text);
-        TextAnim?.Owner.Parent?.SetActive(true);
+        TextAnim?.Owner.Parent?.Parent?.SetActive(true);
+    }
+
+    /// <summary>Five seconds after the start: the banner, and the two clocks start.</summary>
+    public void IsTimerAfterCard()
+    {
+        ShowBanner();
+        ScoreAnim?.Owner.SetActive(false);
+        ScoreAnimRed?.Owner.SetActive(false);
+        ScoreAnimFlip?.Owner.SetActive(false);
+        var host = TasksManager.Instance;
+        if (host == null || !host.IsActiveAndEnabled) return;
+        host.timeAttackTimer = TimeAttackTimer();
+        host.StartTask(host.timeAttackTimer);
+        host.gameTimer = GameTimer(true);
+        host.StartTask(host.gameTimer);
+    }
+
+    /// <summary>The countdown, once per frame; it holds while the game is paused or won.</summary>
+    public IEnumerator TimeAttackTimer()
+    {
+        while (true)
+        {
+            if (TimeAttackTime <= 0f)
+            {
+                TimeAttackLoss();
+                yield break;
+            }
+            if (!IsCountdownHeld) TimeAttackTime -= Time.DeltaTime;
+            yield return null;
+        }
+    }
+
+    private bool IsCountdownHeld =>
+        state == State.Win
+        || (PauseMenu?.ActiveSelf ?? false)
+        || (TutorialScreen?.ActiveSelf ?? false)
+        || (TutorialScreeniPAd?.ActiveSelf ?? false)
+        || (gManager?.isPaused ?? false);
+
+    /// <summary>The game clock; it ends for good when the game is paused from the settings panel.</summary>
+    public IEnumerator GameTimer(bool isStartFromZero)
+    {
+        if (isStartFromZero) GameTime = 300f;
+        while (!(gManager?.isPaused ?? false))
+        {
+            GameTime -= Time.DeltaTime;
+            yield return null;
+        }
     }
 }

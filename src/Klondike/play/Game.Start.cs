@@ -41,6 +41,7 @@ public sealed partial class Game
 
         if (!isTimeAttack) return;
         TimeAttackTime = Constants.SECONDS_TIME_ATTACK;
+        Invoke(IsTimerAfterCard, 5f);
     }
 
     /// <summary>The deal animation: 52 cards fly from one point onto the seven columns and the stock.</summary>

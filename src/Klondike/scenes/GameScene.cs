@@ -26,8 +26,9 @@ public static class GameScene
         systems.AddComponent<Files>();
         systems.AddComponent<TasksManager>();
         systems.AddComponent<GameLogic>();
+        systems.AddComponent<ApplicationFrameRate>();
         var manager = systems.AddComponent<Dev_GameManager>();
-        manager.scoreTextColor = Rgba.White;
+        manager.scoreTextColor = GameHud.Gold;
         new SceneObject("AspectRatio").AddComponent<Dev_AspectRatioManager>();
 
         var registry = new SceneObject("Templates");
@@ -43,8 +44,9 @@ public static class GameScene
 
         var background = Filling("Background", canvasObject);
         Image(background, "table/green/16x9", catchesPointer: false);
+        var screen = Filling("GameScreen", canvasObject);
 
-        var table = Node("Table", canvasObject, TableLayout.TableSize, Vector2.Zero, anchor: Top, pivot: Top);
+        var table = Node("Table", screen, TableLayout.TableSize, Vector2.Zero, anchor: Top, pivot: Top);
         var game = table.AddComponent<Game>();
         game.gManager = manager;
         game.GameBgSuit = background;
@@ -60,9 +62,18 @@ public static class GameScene
         ui.shadowsColored = new[] { Picture("flash/red"), Picture("flash/black") };
         ui.suitMaterials = SuitMaterials();
 
-        BuildTopBar(canvasObject, game);
-        BuildBanner(canvasObject, game);
-        game.LoadingScreen = LoadingScreen(canvasObject);
+        GameHud.BuildScoreEffects(effects, game);
+        GameHud.BuildTopBar(screen, game);
+        GameHud.BuildBottomBar(screen, game);
+        GameHud.BuildBanner(screen, game);
+        GameOverlays.Fireworks(screen);
+        ui.menus[(int)UI.Menu.Game] = screen;
+        ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game);
+        ResultsPopup.Build(canvasObject, ui, game);
+        game.PauseMenu = GameOverlays.PauseMenu(canvasObject);
+        game.TutorialScreen = GameOverlays.Tutorial(canvasObject, game, out var pager);
+        game.scrollSnap = pager;
+        game.LoadingScreen = GameOverlays.LoadingScreen(canvasObject);
         BuildAudio(game);
     }
 
@@ -173,44 +184,6 @@ public static class GameScene
         var rim = Filling("Rim", o);
         Image(rim, "hint/glow", new Rgba(1f, 0.95f, 0.7f, 0.6f), catchesPointer: false);
         return o;
-    }
-
-    private static void BuildTopBar(SceneObject canvas, Game game)
-    {
-        var bar = new SceneObject("TopBar", canvas);
-        bar.Rect.AnchorMin = new Vector2(0, 1);
-        bar.Rect.AnchorMax = new Vector2(1, 1);
-        bar.Rect.Pivot = Top;
-        bar.Rect.SizeDelta = new Vector2(0, 150);
-        Sliced(bar, "ui/bar", new Rgba(0.02f, 0.05f, 0.04f, 0.55f), catchesPointer: false);
-
-        game.timeText = Readout(bar, "Time", "TIME", "5:00", -330f);
-        game.ScoreValue = Readout(bar, "Score", "SCORE", "0", 0f);
-        game.stepsText = Readout(bar, "Moves", "MOVES", "0", 330f);
-        game.scoreAnchorFade = game.ScoreValue.Rect;
-    }
-
-    private static Label Readout(SceneObject bar, string name, string caption, string value, float x)
-    {
-        var group = Node(name, bar, new Vector2(320, 150), new Vector2(x, 0));
-        ShadowedText(Node(name + "Caption", group, new Vector2(300, 36), new Vector2(0, 40)), caption, 28, Caption);
-        return ShadowedText(Node(name + "Value", group, new Vector2(300, 76), new Vector2(0, -16)), value, 62);
-    }
-
-    private static void BuildBanner(SceneObject canvas, Game game)
-    {
-        var banner = Node("TimeBanner", canvas, new Vector2(640, 110), new Vector2(0, 650));
-        Sliced(banner, "ui/pill", new Rgba(0.05f, 0.08f, 0.1f, 0.82f), catchesPointer: false);
-        game.TextAnim = ShadowedText(Filling("TextAnim", banner), "5 Minutes Left", 50, Rgba.FromBytes(255, 226, 140));
-        banner.SetActive(false);
-    }
-
-    private static SceneObject LoadingScreen(SceneObject canvas)
-    {
-        var screen = Filling("LoadingScreen", canvas);
-        Image(screen, "ui/white", new Rgba(0.02f, 0.04f, 0.03f, 0.85f));
-        ShadowedText(Node("Text", screen, new Vector2(800, 100), Vector2.Zero), "Submitting score...", 56);
-        return screen;
     }
 
     private static void BuildAudio(Game game)

@@ -66,6 +66,43 @@ internal static class SceneKit
         return label;
     }
 
+    /// <summary>A round button with an icon, and a caption beneath it when one is given.</summary>
+    public static Button IconButton(SceneObject parent, string name, string icon, Vector2 position, Action onClick, Vector2? anchor = null, string? caption = null)
+    {
+        var o = Node(name, parent, new Vector2(124, 124), position, anchor);
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = Image(o, "ui/circle", new Rgba(0.04f, 0.07f, 0.09f, 0.62f));
+        Image(Node("Icon", o, new Vector2(76, 76), Vector2.Zero), icon, catchesPointer: false);
+        if (caption != null) ShadowedText(Node("Caption", o, new Vector2(200, 34), new Vector2(0, -84)), caption, 24, new Rgba(1f, 1f, 1f, 0.8f));
+        button.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A rounded button with a text, tinted <paramref name="color"/>.</summary>
+    public static Button TextButton(SceneObject parent, string name, string text, Vector2 size, Vector2 position, Rgba color, Action onClick, Vector2? anchor = null)
+    {
+        var o = Node(name, parent, size, position, anchor);
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = Sliced(o, "ui/button", color);
+        ShadowedText(Filling("Text", o), text, size.Y * 0.42f);
+        button.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A full-screen layer drawn at its own order, above the layers of lower orders.</summary>
+    public static SceneObject Layer(string name, SceneObject parent, int order)
+    {
+        var o = Filling(name, parent);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+        return o;
+    }
+
+    /// <summary>A dark veil over everything beneath it, which also keeps the pointer from it.</summary>
+    public static Image Veil(SceneObject parent, float alpha = 0.6f) =>
+        Image(Filling("Veil", parent), "ui/white", new Rgba(0.01f, 0.02f, 0.03f, alpha));
+
     public static AudioSource Sound(SceneObject o, string? clip, bool loop = false)
     {
         var source = o.AddComponent<AudioSource>();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Klondike;
 
 /// <summary>
@@ -58,6 +60,7 @@ internal struct Biquad
         Set(alpha, 0, -alpha, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x)
     {
         var y = b0 * x + z1;
@@ -66,6 +69,7 @@ internal struct Biquad
         return (float)y;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> samples)
     {
         for (var i = 0; i < samples.Length; i++) samples[i] = Process(samples[i]);

@@ -11,6 +11,7 @@ public static class ClipLibrary
 {
     private static readonly (string Key, Func<string, AudioClip> Make)[] Entries =
     [
+        ("sfx/CardMove", ChimeSounds.CardMove),
         ("sfx/CardsDraw", CardSounds.Draw),
         ("sfx/CardSent1", name => CardSounds.Sent(name, 0)),
         ("sfx/CardSent2", name => CardSounds.Sent(name, 1)),
@@ -18,6 +19,33 @@ public static class ClipLibrary
         ("sfx/CardSent4", name => CardSounds.Sent(name, 3)),
         ("sfx/CardSent5", name => CardSounds.Sent(name, 4)),
         ("sfx/CardSent6", name => CardSounds.Sent(name, 5)),
+        ("sfx/CoinsShower", CoinSounds.Shower),
+        ("sfx/CountdownSeconds10", UiSounds.ClockTick),
+        ("sfx/GameLost", GameEventSounds.GameLost),
+        ("sfx/GameStart", GameEventSounds.GameStart),
+        ("sfx/NoMove", RefusalSounds.NoMove),
+        ("sfx/VegasCross", RefusalSounds.VegasCross),
+        ("sfx/Win", GameEventSounds.Win),
+        // The effects player plays this one quieter, by its name.
+        ("sfx/cash", _ => CoinSounds.CashRegister("Cash Register")),
+        ("sfx/Gamewin", ApplauseSound.Gamewin),
+        ("sfx/Kaching", CoinSounds.Kaching),
+        ("ui/ButtonClick", UiSounds.ButtonClick),
+        ("ui/CameraFlash", UiSounds.CameraFlash),
+        ("score/Get10Points", ChimeSounds.Get10Points),
+        ("score/Get100Points", ChimeSounds.Get100Points),
+        ("deal/Shuffle", DealSounds.Shuffle),
+        ("stock/Return", DealSounds.StockReturn),
+        ("results/Music", ResultsMusic.Play),
+        ("results/Jingle", ResultsSounds.Jingle),
+        ("results/Reveal0", name => ResultsSounds.Reveal(name, 0)),
+        ("results/Reveal1", name => ResultsSounds.Reveal(name, 1)),
+        ("results/Reveal2", name => ResultsSounds.Reveal(name, 2)),
+        ("results/Total", ResultsSounds.Total),
+        ("music/menu", MenuMusic.Loop),
+        ("music/game/0", GameMusic.Lounge),
+        ("music/game/1", GameMusic.Vibes),
+        ("music/game/2", GameMusic.Kalimba),
     ];
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Makers = Entries.ToDictionary(e => e.Key, e => e.Make);
@@ -25,9 +53,20 @@ public static class ClipLibrary
 
     public static IReadOnlyList<string> Keys { get; } = Entries.Select(e => e.Key).ToArray();
 
+    /// <summary>The clip of the key, synthesised on its first request.</summary>
+    /// <exception cref="ArgumentException">no clip has the key</exception>
     public static AudioClip Get(string key)
     {
-        if (!Makers.TryGetValue(key, out var make)) throw new ArgumentException($"There is no sound clip \"{key}\".", nameof(key));
+        var make = MakerOf(key);
         return Made.GetOrAdd(key, k => new Lazy<AudioClip>(() => make(k))).Value;
     }
+
+    /// <summary>Synthesises every clip on worker threads, so that the game finds them made when it first asks.</summary>
+    public static Task PrepareAll() => Task.Run(() => Parallel.ForEach(Keys, key => Get(key)));
+
+    /// <summary>Synthesises the clip afresh, without keeping it.</summary>
+    internal static AudioClip Make(string key) => MakerOf(key)(key);
+
+    private static Func<string, AudioClip> MakerOf(string key) =>
+        Makers.TryGetValue(key, out var make) ? make : throw new ArgumentException($"There is no sound clip \"{key}\".", nameof(key));
 }

@@ -8,14 +8,14 @@ internal static class CoinSounds
     // The ringing modes of a thin metal disc, relative to its lowest: level and decay of each.
     private static readonly Partial[] CoinModes =
     [
-        new(1.0, 1.0, 0.09), new(1.59, 0.75, 0.07), new(2.33, 0.5, 0.05), new(2.87, 0.35, 0.035), new(3.71, 0.2, 0.025),
+        new(1.0, 1.0, 0.09), new(1.59, 0.75, 0.07), new(2.33, 0.5, 0.05), new(2.87, 0.35, 0.035),
     ];
 
     // A till bell: a small bright bell, struck hard.
     private static readonly Partial[] RegisterBell =
     [
         new(1.0, 1.0, 0.55), new(2.0, 0.18, 0.3), new(2.52, 0.55, 0.32), new(3.36, 0.3, 0.2), new(4.61, 0.18, 0.12),
-        new(5.93, 0.1, 0.07),
+        new(5.93, 0.1, 0.07), new(7.3, 0.05, 0.045), new(0.5, 0.08, 0.5),
     ];
 
     public static AudioClip Shower(string name)
@@ -26,9 +26,8 @@ internal static class CoinSounds
         {
             var at = 0.02 + 1.45 * Math.Pow(random.NextFloat(), 1.7);
             var fade = 1f - 0.55f * (float)(at / 1.5);
-            AddCoin(signal, at, random.Range(2300, 5600), random.Range(0.35f, 1f) * fade, random.Range(0.5f, 1.4f), ref random);
+            AddCoin(signal, at, random.Range(2300, 5600), random.Range(0.35f, 1f) * fade, random.Range(0.4f, 1f), ref random);
         }
-        signal.AddReverb(new Reverb(0.5, 0.6, 8000), 0.2f);
         return ClipFinisher.Finish(signal, name, 0.6f);
     }
 
@@ -43,7 +42,6 @@ internal static class CoinSounds
         AddCoin(signal, 0.09, 4200, 0.8f, 3.2f, ref random);
         AddCoin(signal, 0.097, 5300, 0.6f, 2.8f, ref random);
         for (var i = 0; i < 5; i++) AddCoin(signal, 0.16 + 0.07 * i + 0.02 * random.NextFloat(), random.Range(2800, 5200), 0.25f, 1f, ref random);
-        signal.AddReverb(new Reverb(0.5, 0.7, 8000), 0.22f);
         return ClipFinisher.Finish(signal, name, 0.62f);
     }
 
@@ -59,7 +57,6 @@ internal static class CoinSounds
         AddBell(signal, 0.12, 1.0f);
         AddBell(signal, 0.19, 0.55f);
         for (var i = 0; i < 6; i++) AddCoin(signal, 0.24 + 0.06 * i + 0.03 * random.NextFloat(), random.Range(2600, 5000), 0.22f, 1.2f, ref random);
-        signal.AddReverb(new Reverb(0.6, 0.8, 7000), 0.25f);
         return ClipFinisher.Finish(signal, name, 0.65f);
     }
 

@@ -7,17 +7,10 @@ internal static class DrumHits
     public static float[] Kick()
     {
         var signal = new Signal(0.4);
-        var hit = signal.Stretch(0, signal.Frames);
-        var phase = 0.0;
-        for (var i = 0; i < hit.Length; i++)
-        {
-            var t = (double)i / AudioFormat.SampleRate;
-            phase += (46 + 95 * Math.Exp(-t / 0.028)) / AudioFormat.SampleRate;
-            hit[i] = SineTable.Sin(phase) * (float)(Math.Min(1, t / 0.002) * Math.Exp(-t / 0.13));
-        }
+        GlideTone.Add(signal.Stretch(0, signal.Frames), 141, 46, 0.028, 0.002, 0.13, 1f);
         var random = new SynthRandom(0x4B1C);
-        NoiseBurst.Add(hit[..NoiseBurst.Frames(0.0005, 0.003)], ref random, 0.0005, 0.003, 0.25f, Biquad.LowPass(2500));
-        return hit.ToArray();
+        NoiseBurst.Add(signal, 0, ref random, 0.0005, 0.003, 0.25f, Biquad.LowPass(2500));
+        return signal.Samples;
     }
 
     /// <summary>A clap: a few bursts a few milliseconds apart, the way several hands never quite meet together.</summary>

@@ -15,16 +15,15 @@ internal readonly struct GateEnvelope(double attackSeconds, double releaseSecond
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<float> samples, int fromFrame, int gateFrames)
     {
+        // Rising, then held at full level (left alone), then falling once the key is let go.
+        var rising = Math.Clamp(Math.Min(AttackFrames, gateFrames) - fromFrame, 0, samples.Length);
+        for (var i = 0; i < rising; i++) samples[i] *= Rise(fromFrame + i);
         var levelAtRelease = Rise(gateFrames);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var frame = fromFrame + i;
-            if (frame >= gateFrames) samples[i] *= Fall(frame - gateFrames) * levelAtRelease;
-            else if (frame < AttackFrames) samples[i] *= Rise(frame);
-            else i = gateFrames - fromFrame - 1; // held at full level until the key is let go
-        }
+        for (var i = Math.Max(rising, gateFrames - fromFrame); i < samples.Length; i++)
+            samples[i] *= Fall(fromFrame + i - gateFrames) * levelAtRelease;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Rise(int frame)
     {
         if (frame >= AttackFrames) return 1f;
@@ -32,6 +31,7 @@ internal readonly struct GateEnvelope(double attackSeconds, double releaseSecond
         return x * x * (3 - 2 * x);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Fall(int framesSinceRelease)
     {
         if (framesSinceRelease >= ReleaseFrames) return 0f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Klondike;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Klondike;
 internal static class GlideTone
 {
     /// <param name="glideSeconds">time for the pitch to cover 1 - 1/e of the way to <paramref name="endHz"/></param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<float> destination, double startHz, double endHz, double glideSeconds,
         double attackSeconds, double decaySeconds, float gain)
     {

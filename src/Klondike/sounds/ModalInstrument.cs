@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Klondike;
 
@@ -27,6 +28,7 @@ internal sealed class ModalInstrument : IInstrument
 
     public int ReleaseFrames => gate.ReleaseFrames;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(in Note note, int fromFrame, Span<float> destination)
     {
         var scratch = ArrayPool<float>.Shared.Rent(destination.Length);
@@ -40,6 +42,7 @@ internal sealed class ModalInstrument : IInstrument
         ArrayPool<float>.Shared.Return(scratch);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ApplyTremolo(Span<float> tone, int fromFrame)
     {
         var cyclesPerFrame = tremoloHz / AudioFormat.SampleRate;

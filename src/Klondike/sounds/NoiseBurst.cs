@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Klondike;
 
 /// <summary>Filtered white noise under a percussive envelope: the raw stuff of clicks, flicks, claps and swishes.</summary>
@@ -7,6 +9,7 @@ internal static class NoiseBurst
     /// Adds a burst over <paramref name="destination"/> (its length is the burst's length), passing the
     /// noise through each of <paramref name="filters"/> in turn.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<float> destination, ref SynthRandom random, double attackSeconds, double decaySeconds,
         float gain, params Biquad[] filters)
     {
@@ -25,7 +28,7 @@ internal static class NoiseBurst
         Add(signal.Stretch(AudioFormat.FramesOf(atSeconds), Frames(attackSeconds, decaySeconds)), ref random,
             attackSeconds, decaySeconds, gain, filters);
 
-    /// <summary>Frames a burst needs to die away by 60 dB.</summary>
+    /// <summary>Frames a burst needs to die away by 50 dB, below anything it is heard with.</summary>
     public static int Frames(double attackSeconds, double decaySeconds) =>
-        PercussiveEnvelope.FramesToFall(attackSeconds, decaySeconds);
+        PercussiveEnvelope.FramesToFall(attackSeconds, decaySeconds, 50);
 }

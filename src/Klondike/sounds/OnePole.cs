@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Klondike;
 
 /// <summary>A gentle first-order low-pass or high-pass (6 dB an octave); the high-pass also removes DC.</summary>
@@ -17,12 +19,14 @@ internal struct OnePole
 
     public static OnePole HighPass(double hz) => new(hz, true);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x)
     {
         state += coefficient * (x - state);
         return highPass ? (float)(x - state) : (float)state;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> samples)
     {
         for (var i = 0; i < samples.Length; i++) samples[i] = Process(samples[i]);

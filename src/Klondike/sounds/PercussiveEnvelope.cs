@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Klondike;
 
 /// <summary>The level of a struck or plucked sound, frame by frame: a straight rise, then an exponential fall.</summary>
@@ -17,6 +19,7 @@ internal struct PercussiveEnvelope
         level = 1f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         if (frame < attackFrames) return ++frame / (float)attackFrames;

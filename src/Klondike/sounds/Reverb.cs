@@ -1,89 +1,133 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Klondike;
 
 /// <summary>
 /// A small hall: eight damped delay lines fed back through a lossless mixing matrix, after two
-/// diffusing all-passes. Mono in, stereo out. Its whole memory can be copied, so a streamed track
-/// can start again from a saved moment.
+/// diffusing all-passes. Mono in, stereo out. The eight lines are worked on together, one to a vector
+/// lane, and at half the sample rate: a tail has nothing worth keeping above 11 kHz. Its whole memory
+/// can be copied, so a streamed track can start again from a saved moment.
 /// </summary>
 internal sealed class Reverb
 {
-    private static readonly int[] LineLengths = [1031, 1153, 1277, 1361, 1493, 1601, 1733, 1847];
-    private static readonly int[] DiffuserLengths = [142, 379];
+    private const int Lines = 8;
+    private const double Rate = AudioFormat.SampleRate / 2.0;
+    // Line lengths in frames at the reverb's own rate: 23 to 42 ms at size 1, no two sharing a factor.
+    private static readonly int[] LineLengths = [515, 577, 638, 681, 746, 801, 866, 923];
+    private const int FirstDiffuserLength = 71, SecondDiffuserLength = 189;
     private const float DiffuserGain = 0.6f;
     // Keeps the decaying tail out of the denormal range, where float arithmetic becomes very slow.
     private const float DenormalGuard = 1e-20f;
+    private static readonly Vector256<float> InputSigns = Vector256.Create(1f, -1f, 1f, -1f, 1f, -1f, 1f, -1f);
 
-    private readonly float[][] lines;
-    private readonly int[] positions;
-    private readonly float[] gains;
-    private readonly float[] damped;
-    private readonly float[] taps;
-    private readonly float[][] diffusers;
-    private readonly int[] diffuserPositions;
-    private readonly float damping;
+    // The eight lines share one ring of frames, eight values to a frame, all written at one position
+    // and each read its own length behind it. The two diffusers share a ring the same way, two to a frame.
+    private readonly float[] lines;
+    private readonly int lineMask;
+    private readonly int[] lengths;
+    private readonly float[] diffusers;
+    private readonly int diffuserMask;
+    private readonly int firstDiffuser, secondDiffuser;
+    private readonly Vector256<float> gains;
+    private readonly Vector256<float> damping;
+    private Vector256<float> damped;
+    private float lastLeft, lastRight;
+    private int position;
 
     /// <param name="size">scales the room: 1 is a small hall, 0.5 a room</param>
     /// <param name="decaySeconds">time for the tail to fall by 60 dB</param>
     /// <param name="brightnessHz">above this the tail darkens as it decays</param>
     public Reverb(double size, double decaySeconds, double brightnessHz)
     {
-        lines = LineLengths.Select(length => new float[Math.Max(16, (int)(length * size))]).ToArray();
-        positions = new int[lines.Length];
-        gains = lines.Select(line => (float)Math.Pow(10, -3.0 * line.Length / (decaySeconds * AudioFormat.SampleRate))).ToArray();
-        damped = new float[lines.Length];
-        taps = new float[lines.Length];
-        diffusers = DiffuserLengths.Select(length => new float[Math.Max(8, (int)(length * size))]).ToArray();
-        diffuserPositions = new int[diffusers.Length];
-        damping = (float)(1 - Math.Exp(-2 * Math.PI * brightnessHz / AudioFormat.SampleRate));
+        lengths = LineLengths.Select(length => Math.Max(8, (int)(length * size))).ToArray();
+        var ring = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)lengths.Max() + 1);
+        lineMask = ring - 1;
+        lines = new float[ring * Lines];
+        firstDiffuser = Math.Max(4, (int)(FirstDiffuserLength * size));
+        secondDiffuser = Math.Max(4, (int)(SecondDiffuserLength * size));
+        var diffuserRing = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)secondDiffuser + 1);
+        diffuserMask = diffuserRing - 1;
+        diffusers = new float[diffuserRing * 2];
+        gains = Vector256.Create(lengths.Select(length => (float)Math.Pow(10, -3.0 * length / (decaySeconds * Rate))).ToArray());
+        damping = Vector256.Create((float)(1 - Math.Exp(-2 * Math.PI * brightnessHz / Rate)));
     }
 
-    public void Process(float input, out float left, out float right)
+    /// <summary>
+    /// Runs <paramref name="input"/> through the hall; writes the tail to <paramref name="left"/> and
+    /// <paramref name="right"/>. Pairs of frames go in as one; an odd frame at the end goes in alone.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Process(ReadOnlySpan<float> input, Span<float> left, Span<float> right)
     {
-        var x = Diffuse(input);
-        var sum = 0f;
-        for (var i = 0; i < lines.Length; i++)
+        ref var ring = ref MemoryMarshal.GetArrayDataReference(lines);
+        ref var diffuserRing = ref MemoryMarshal.GetArrayDataReference(diffusers);
+        var mask = lineMask;
+        var guard = Vector256.Create(DenormalGuard);
+        var inputSigns = InputSigns;
+        var (lineGains, lineDamping, state) = (gains, damping, damped);
+        var lineLengths = lengths;
+        var (previousLeft, previousRight) = (lastLeft, lastRight);
+        var at = position;
+        for (var n = 0; n < input.Length; n += 2)
         {
-            var line = lines[i];
-            damped[i] += damping * (line[positions[i]] - damped[i]) + DenormalGuard;
-            var tap = damped[i] * gains[i];
-            taps[i] = tap;
-            sum += tap;
+            var pair = n + 1 < input.Length;
+            var now = (at & diffuserMask) << 1;
+            ref var first = ref Unsafe.Add(ref diffuserRing, ((at - firstDiffuser) & diffuserMask) << 1);
+            var written = 0.5f * (input[n] + (pair ? input[n + 1] : 0f)) + first * DiffuserGain;
+            var x = first - written * DiffuserGain;
+            Unsafe.Add(ref diffuserRing, now) = written;
+            ref var second = ref Unsafe.Add(ref diffuserRing, (((at - secondDiffuser) & diffuserMask) << 1) + 1);
+            written = x + second * DiffuserGain;
+            x = second - written * DiffuserGain;
+            Unsafe.Add(ref diffuserRing, now + 1) = written;
+            var read = Vector256.Create(
+                Unsafe.Add(ref ring, (((at - lineLengths[0]) & mask) << 3) + 0),
+                Unsafe.Add(ref ring, (((at - lineLengths[1]) & mask) << 3) + 1),
+                Unsafe.Add(ref ring, (((at - lineLengths[2]) & mask) << 3) + 2),
+                Unsafe.Add(ref ring, (((at - lineLengths[3]) & mask) << 3) + 3),
+                Unsafe.Add(ref ring, (((at - lineLengths[4]) & mask) << 3) + 4),
+                Unsafe.Add(ref ring, (((at - lineLengths[5]) & mask) << 3) + 5),
+                Unsafe.Add(ref ring, (((at - lineLengths[6]) & mask) << 3) + 6),
+                Unsafe.Add(ref ring, (((at - lineLengths[7]) & mask) << 3) + 7));
+            state += lineDamping * (read - state) + guard;
+            var taps = state * lineGains;
+            // Folded in half, the taps give the sum of all eight and the two outputs:
+            // left = t0 - t2 + t4 - t6, right = t1 - t3 + t5 - t7.
+            var folded = taps.GetLower() + taps.GetUpper();
+            var across = Vector128.Shuffle(folded, Vector128.Create(2, 3, 0, 1));
+            var sums = folded + across;
+            var outputs = folded - across;
+            // Householder reflection: every line hears every other, and no energy is created or lost.
+            var spread = Vector256.Create((sums.GetElement(0) + sums.GetElement(1)) * (2f / Lines));
+            var feedback = taps - spread + inputSigns * x;
+            feedback.StoreUnsafe(ref Unsafe.Add(ref ring, (at & mask) << 3));
+            var l = 0.5f * outputs.GetElement(0);
+            var r = 0.5f * outputs.GetElement(1);
+            // Back to the full rate: the frame between two of the reverb's lies halfway between them.
+            left[n] = 0.5f * (previousLeft + l);
+            right[n] = 0.5f * (previousRight + r);
+            if (pair)
+            {
+                left[n + 1] = l;
+                right[n + 1] = r;
+            }
+            (previousLeft, previousRight) = (l, r);
+            at++;
         }
-        // Householder reflection: every line hears every other, and no energy is created or lost.
-        var spread = sum * (2f / 8f);
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            var position = positions[i];
-            line[position] = taps[i] - spread + ((i & 1) == 0 ? x : -x);
-            positions[i] = position + 1 == line.Length ? 0 : position + 1;
-        }
-        left = (taps[0] - taps[2] + taps[4] - taps[6]) * 0.5f;
-        right = (taps[1] - taps[3] + taps[5] - taps[7]) * 0.5f;
+        position = at;
+        damped = state;
+        (lastLeft, lastRight) = (previousLeft, previousRight);
     }
 
     /// <summary>Takes over the whole memory of another reverb of the same making.</summary>
     public void CopyFrom(Reverb other)
     {
-        for (var i = 0; i < lines.Length; i++) other.lines[i].CopyTo(lines[i], 0);
-        for (var i = 0; i < diffusers.Length; i++) other.diffusers[i].CopyTo(diffusers[i], 0);
-        other.positions.CopyTo(positions, 0);
-        other.diffuserPositions.CopyTo(diffuserPositions, 0);
-        other.damped.CopyTo(damped, 0);
-    }
-
-    private float Diffuse(float x)
-    {
-        for (var i = 0; i < diffusers.Length; i++)
-        {
-            var line = diffusers[i];
-            var position = diffuserPositions[i];
-            var delayed = line[position];
-            var written = x + delayed * DiffuserGain;
-            line[position] = written;
-            x = delayed - written * DiffuserGain;
-            diffuserPositions[i] = position + 1 == line.Length ? 0 : position + 1;
-        }
-        return x;
+        other.lines.CopyTo(lines, 0);
+        other.diffusers.CopyTo(diffusers, 0);
+        damped = other.damped;
+        (lastLeft, lastRight) = (other.lastLeft, other.lastRight);
+        position = other.position;
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Klondike;
 
@@ -25,6 +26,7 @@ internal sealed class Signal
     }
 
     /// <summary>Adds a mono sound from <paramref name="atFrame"/> on; in a stereo signal, placed by <paramref name="pan"/> (-1 left .. 1 right).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(ReadOnlySpan<float> mono, int atFrame, float gain = 1f, float pan = 0f)
     {
         var count = Math.Min(mono.Length, Frames - atFrame);
@@ -49,6 +51,11 @@ internal sealed class Signal
         var note = new Note(at, AudioFormat.FramesOf(gateSeconds), hz, velocity, pan);
         var frames = Math.Min(note.GateFrames + instrument.ReleaseFrames, Frames - at);
         if (frames <= 0) return;
+        if (Channels == 1)
+        {
+            instrument.Render(note, 0, Samples.AsSpan(at, frames));
+            return;
+        }
         var buffer = ArrayPool<float>.Shared.Rent(frames);
         var tone = buffer.AsSpan(0, frames);
         tone.Clear();
@@ -58,21 +65,34 @@ internal sealed class Signal
     }
 
     /// <summary>Sends the whole signal through <paramref name="reverb"/> and adds its tail at <paramref name="wet"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddReverb(Reverb reverb, float wet)
     {
-        for (var frame = 0; frame < Frames; frame++)
+        var pool = ArrayPool<float>.Shared;
+        var (sendBuffer, leftBuffer, rightBuffer) = (pool.Rent(Frames), pool.Rent(Frames), pool.Rent(Frames));
+        var send = sendBuffer.AsSpan(0, Frames);
+        var left = leftBuffer.AsSpan(0, Frames);
+        var right = rightBuffer.AsSpan(0, Frames);
+        var samples = Samples.AsSpan();
+        if (Channels == 1) samples.CopyTo(send);
+        else for (var frame = 0; frame < send.Length; frame++) send[frame] = 0.5f * (samples[2 * frame] + samples[2 * frame + 1]);
+        reverb.Process(send, left, right);
+        if (Channels == 1)
         {
-            if (Channels == 1)
-            {
-                reverb.Process(Samples[frame], out var left, out var right);
-                Samples[frame] += wet * 0.5f * (left + right);
-                continue;
-            }
-            var i = 2 * frame;
-            reverb.Process(0.5f * (Samples[i] + Samples[i + 1]), out var l, out var r);
-            Samples[i] += wet * l;
-            Samples[i + 1] += wet * r;
+            var half = 0.5f * wet;
+            for (var frame = 0; frame < samples.Length; frame++) samples[frame] += half * (left[frame] + right[frame]);
         }
+        else
+        {
+            for (var frame = 0; frame < left.Length; frame++)
+            {
+                samples[2 * frame] += wet * left[frame];
+                samples[2 * frame + 1] += wet * right[frame];
+            }
+        }
+        pool.Return(sendBuffer);
+        pool.Return(leftBuffer);
+        pool.Return(rightBuffer);
     }
 
     /// <summary>Constant-power gains for a place between left (-1) and right (1).</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Klondike;
 
 /// <summary>
@@ -8,6 +10,7 @@ internal struct SynthRandom(ulong seed)
 {
     private ulong state = seed;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong NextBits()
     {
         state += 0x9E3779B97F4A7C15;
@@ -18,9 +21,11 @@ internal struct SynthRandom(ulong seed)
     }
 
     /// <summary>A value in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextFloat() => (NextBits() >> 40) * (1f / 16777216f);
 
     /// <summary>A value in [-1, 1): white noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextSigned() => NextFloat() * 2f - 1f;
 
     public float Range(float min, float max) => min + (max - min) * NextFloat();

@@ -7,7 +7,7 @@ namespace Klondike.Tests.Support;
 /// canvas unit) and a step of 1/60 s per frame.</summary>
 public class EngineFixture : IDisposable
 {
-    public const float Step = 1f / 60f;
+    public const float FrameStep = 1f / 60f;
 
     public GameEngine Engine { get; }
     public RecordingAudio Audio { get; } = new();
@@ -20,7 +20,7 @@ public class EngineFixture : IDisposable
         Engine.Screen.SetSize(width, height);
     }
 
-    public void Frames(int count, float step = Step)
+    public void Frames(int count, float step = FrameStep)
     {
         for (var i = 0; i < count; i++) Engine.Frame(step);
     }
@@ -31,7 +31,7 @@ public class EngineFixture : IDisposable
         for (var i = 0; i < limit; i++)
         {
             if (condition()) return i;
-            Engine.Frame(Step);
+            Engine.Frame(FrameStep);
         }
         throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames");
     }

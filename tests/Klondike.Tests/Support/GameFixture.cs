@@ -51,8 +51,12 @@ public class GameFixture : EngineFixture
     public static OpenedStack Waste => OpenedStack.Instance!;
     public static ClosedStack Stock => ClosedStack.Instance!;
 
-    /// <summary>Runs frames until no card is moving.</summary>
-    public void Settle() => FramesUntil(() => Card.cards.All(c => c == null || !c.isMoving));
+    /// <summary>Runs frames until no card is moving, and then a third of a second more (a card's moves overlap).</summary>
+    public void Settle()
+    {
+        FramesUntil(() => Card.cards.All(c => c == null || !c.isMoving));
+        Frames(20);
+    }
 
     public IEnumerable<string> Played => Audio.Plays.Select(p => p.Clip);
 

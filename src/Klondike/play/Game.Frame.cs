@@ -1,0 +1,79 @@
+using Klondike.Engine;
+
+namespace Klondike;
+
+public sealed partial class Game
+{
+    /// <summary>Every frame: a second finger ends the drag, the floating texts fade, the key A takes a move back.</summary>
+    protected override void Update()
+    {
+        if (Input.TouchCount > 1 && currentCard != null) currentCard.EndDrag();
+        FadeScoreTexts();
+        if (Input.GetKeyDown(Key.A)) BackStep();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) OnShowPauseScreen();
+    }
+
+    /// <summary>Losing focus pauses: the pause screen holds the countdown until the player resumes.</summary>
+    public void OnShowPauseScreen()
+    {
+        if (PauseMenu == null || PauseMenu.ActiveSelf) return;
+        ScoreAnimRed?.Owner.SetActive(false);
+        PauseMenu.SetActive(true);
+    }
+
+    /// <summary>
+    /// The undo control (and the key A). It takes nothing back while the auto-finish prompt moves, once the
+    /// game is won or lost, while auto-finish plays, while a card is held, or while the results are open.
+    /// </summary>
+    public void BackStep()
+    {
+        if (UI.Instance is { } ui && (ui.autoPopUpState != UI.PositionState.Start || ui.IsResultsOpen)) return;
+        if (state is State.Win or State.Loss || isAutoFinishAnimation || currentCard != null) return;
+        if (Card.cards.Any(c => c is { isPointerDown: true } or { isDrugging: true })) return;
+        DestroyHintShadow();
+        Step.BackStep();
+        soundManager?.ButtonClickSound();
+    }
+
+    /// <summary>Removes the hint outline, if one is shown.</summary>
+    public void DestroyHintShadow()
+    {
+        if (hintShadow == null) return;
+        if (!hintShadow.IsDestroyed) SceneObject.Destroy(hintShadow);
+        hintShadow = null;
+    }
+
+    public void ShowTutorial()
+    {
+        TutorialScreen?.SetActive(true);
+        soundManager?.ButtonClickSound();
+    }
+
+    public void HideTutorial()
+    {
+        if (TutorialScreen is { ActiveSelf: true }) scrollSnap?.GoToPage(0, animate: false);
+        if (TutorialScreeniPAd is { ActiveSelf: true }) scrollSnapiPAd?.GoToPage(0, animate: false);
+        TutorialScreen?.SetActive(false);
+        TutorialScreeniPAd?.SetActive(false);
+        if (gManager != null) gManager.isPaused = false;
+    }
+
+    public void HideTutorialfromImageClick() => HideTutorial();
+
+    /// <summary>Left-hand mode: the table is mirrored, and the waste fans the other way.</summary>
+    public void SwitchHandMode()
+    {
+        IsLeftHandMode = !IsLeftHandMode;
+        var piles = new List<CardsStack>();
+        piles.AddRange(FinalStack.Instance.OfType<CardsStack>());
+        piles.AddRange(CardsStack.Instance.OfType<CardsStack>());
+        if (OpenedStack.Instance != null) piles.Add(OpenedStack.Instance);
+        if (ClosedStack.Instance != null) piles.Add(ClosedStack.Instance);
+        foreach (var rect in piles.Select(p => p.Rect).Concat(Card.cards.Where(c => c is { IsDestroyed: false }).Select(c => c!.Rect)))
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = -rect.AnchoredPosition.X };
+    }
+}

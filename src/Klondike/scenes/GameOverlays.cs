@@ -1,0 +1,129 @@
+using System.Numerics;
+using Klondike.Engine;
+using static Klondike.SceneKit;
+
+namespace Klondike;
+
+/// <summary>The screens over the table: the in-game menu, the pause screen, the tutorial, the loading screen, the fireworks.</summary>
+internal static class GameOverlays
+{
+    private static readonly Rgba Panel = new(0.06f, 0.09f, 0.12f, 0.94f);
+    private static readonly Rgba Green = Rgba.FromBytes(40, 150, 90);
+    private static readonly Rgba Blue = Rgba.FromBytes(50, 110, 190);
+    private static readonly Rgba Red = Rgba.FromBytes(200, 60, 55);
+
+    /// <summary>The menu the back key opens over the game: resume, how to play, end the game.</summary>
+    public static SceneObject MainMenu(SceneObject canvas, Game game)
+    {
+        var menu = Layer("MainMenu", canvas, 5);
+        Veil(menu, 0.55f);
+        var panel = Node("Panel", menu, new Vector2(760, 720), Vector2.Zero);
+        Sliced(panel, "ui/panel", Panel);
+        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 250)), "Menu", 72, GameHud.Gold);
+        TextButton(panel, "ResumeButton", "RESUME", new Vector2(560, 130), new Vector2(0, 80), Green, () => UI.Instance?.ShowMenu(1));
+        TextButton(panel, "HowToPlayButton", "HOW TO PLAY", new Vector2(560, 130), new Vector2(0, -80), Blue, () =>
+        {
+            UI.Instance?.ShowMenu(1);
+            game.ShowTutorial();
+        });
+        TextButton(panel, "MenuEndGameButton", "END GAME", new Vector2(560, 130), new Vector2(0, -240), Red, () =>
+        {
+            UI.Instance?.ShowMenu(1);
+            game.ExitGame();
+        });
+        menu.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>Shown when the window loses focus (or the pause control is pressed); it holds the clock until the player resumes.</summary>
+    public static SceneObject PauseMenu(SceneObject canvas)
+    {
+        var pause = Layer("PauseMenu", canvas, 20);
+        Veil(pause, 0.7f);
+        var panel = Node("Panel", pause, new Vector2(760, 560), Vector2.Zero);
+        Sliced(panel, "ui/panel", Panel);
+        Image(Node("Icon", panel, new Vector2(120, 120), new Vector2(0, 150)), "icon/pause", GameHud.Gold, catchesPointer: false);
+        ShadowedText(Node("Title", panel, new Vector2(700, 90), new Vector2(0, 30)), "Paused", 72);
+        ShadowedText(Node("Note", panel, new Vector2(680, 60), new Vector2(0, -45)), "The clock is stopped", 36, new Rgba(1f, 1f, 1f, 0.7f));
+        TextButton(panel, "ResumeButton", "RESUME", new Vector2(520, 130), new Vector2(0, -170), Green, () => pause.SetActive(false));
+        pause.SetActive(false);
+        return pause;
+    }
+
+    /// <summary>How to play, in pages: the table, moves, the stock, the clock and the bonus.</summary>
+    public static SceneObject Tutorial(SceneObject canvas, Game game, out Pager pager)
+    {
+        var screen = Layer("TutorialScreen", canvas, 20);
+        Veil(screen, 0.8f);
+        var frame = Node("Pages", screen, new Vector2(900, 1200), new Vector2(0, 80));
+        Sliced(frame, "ui/panel", Panel);
+        frame.AddComponent<RectMask>();
+        var content = new SceneObject("Content", frame);
+        content.Rect.AnchorMin = Vector2.Zero;
+        content.Rect.AnchorMax = new Vector2(0, 1);
+        content.Rect.Pivot = Vector2.Zero;
+        pager = frame.AddComponent<Pager>();
+        pager.Content = content.Rect;
+        var pages = TutorialPages.All;
+        for (var i = 0; i < pages.Count; i++) TutorialPages.Build(content, i, pages[i]);
+        content.Rect.SizeDelta = new Vector2(900 * pages.Count, 0);
+        var pagerRef = pager;
+        TextButton(screen, "PreviousButton", "BACK", new Vector2(260, 110), new Vector2(-300, -640), Blue, () => pagerRef.PreviousPage());
+        TextButton(screen, "NextButton", "NEXT", new Vector2(260, 110), new Vector2(0, -640), Blue, () =>
+        {
+            if (pagerRef.CurrentPage == pagerRef.PageCount - 1) game.HideTutorialfromImageClick();
+            else pagerRef.NextPage();
+        });
+        TextButton(screen, "CloseTutorialButton", "CLOSE", new Vector2(260, 110), new Vector2(300, -640), Green, game.HideTutorial);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    public static SceneObject LoadingScreen(SceneObject canvas)
+    {
+        var screen = Layer("LoadingScreen", canvas, 30);
+        Veil(screen, 0.85f);
+        ShadowedText(Node("Text", screen, new Vector2(900, 100), Vector2.Zero), "Submitting your score...", 56);
+        return screen;
+    }
+
+    /// <summary>Five rockets across the table; a won game fires them one after another.</summary>
+    public static void Fireworks(SceneObject screen)
+    {
+        var layer = Filling("Fireworks", screen);
+        for (var i = 0; i < 5; i++)
+        {
+            var rocket = Node("Rocket" + i, layer, new Vector2(10, 10), new Vector2(-400 + 200 * i, -700 + 90 * (i % 2)));
+            var head = rocket.AddComponent<ParticleEffect>();
+            var burst = Node("Burst", rocket, new Vector2(10, 10), Vector2.Zero).AddComponent<ParticleEffect>();
+            var sparks = Node("Sparks", rocket, new Vector2(10, 10), Vector2.Zero).AddComponent<ParticleEffect>();
+            var (a, b) = Colours[i % Colours.Length];
+            head.Settings = new ParticleSettings
+            {
+                Burst = 1, LifetimeMin = 0.9f, LifetimeMax = 1.1f, SpeedMin = 1250f, SpeedMax = 1400f, Direction = 90f, Spread = 14f,
+                Gravity = new Vector2(0f, -900f), Drag = 0.3f, SizeMin = 26f, SizeMax = 26f, EndSize = 0.7f,
+                Sprite = Picture("particle/spark"), StartColor = Rgba.White, EndColor = a,
+            };
+            burst.Settings = new ParticleSettings
+            {
+                Burst = 70, LifetimeMin = 0.9f, LifetimeMax = 1.5f, SpeedMin = 180f, SpeedMax = 520f, Gravity = new Vector2(0f, -260f),
+                Drag = 1.6f, SizeMin = 14f, SizeMax = 28f, EndSize = 0.2f, Sprite = Picture("particle/spark"), StartColor = a, EndColor = b.WithAlpha(0f),
+            };
+            sparks.Settings = new ParticleSettings
+            {
+                Burst = 30, LifetimeMin = 0.5f, LifetimeMax = 1f, SpeedMin = 60f, SpeedMax = 200f, Gravity = new Vector2(0f, -120f),
+                SizeMin = 10f, SizeMax = 18f, SpinMin = -200f, SpinMax = 200f, Sprite = Picture("particle/star"), StartColor = Rgba.White, EndColor = a.WithAlpha(0f),
+            };
+            head.Settings.DeathBursts = new[] { burst, sparks };
+            rocket.AddComponent<Rocket>();
+        }
+    }
+
+    private static readonly (Rgba, Rgba)[] Colours =
+    {
+        (Rgba.FromBytes(255, 220, 90), Rgba.FromBytes(255, 80, 40)),
+        (Rgba.FromBytes(120, 200, 255), Rgba.FromBytes(80, 60, 255)),
+        (Rgba.FromBytes(255, 120, 200), Rgba.FromBytes(255, 60, 90)),
+        (Rgba.FromBytes(140, 255, 160), Rgba.FromBytes(40, 180, 120)),
+    };
+}

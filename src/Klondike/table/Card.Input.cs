@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Klondike.Engine;
+
+namespace Klondike;
+
+public sealed partial class Card : IPointerDownHandler, IPointerUpHandler
+{
+    /// <summary>How far, in screen pixels, the pointer must move before a press becomes a drag.</summary>
+    public const float DragThreshold = 40f;
+
+    public void OnPointerDown(PointerEvent e) => PointerDown();
+
+    public void OnPointerUp(PointerEvent e) => PointerUp();
+
+    private static Game? TheGame => Game.Instance;
+
+    /// <summary>A press on the card: accepted only when the table lets it be played.</summary>
+    public void PointerDown()
+    {
+        var game = TheGame;
+        if (game == null || game.spawning || isPointerDown || Game.state is Game.State.Win or Game.State.Loss) return;
+        if (cardsStack is OpenedStack) cardsStack.isShivering = false;
+        if (cardsStack == null || cardsStack.isShivering) return;
+        if (game.isAutoFinishAnimation || game.spawning) return;
+        if (!IsOpened && cardsStack is not ClosedStack) return;
+        if (isMoving || (UI.Instance != null && UI.Instance.autoPopUpState != UI.PositionState.Start)) return;
+
+        isPointerDown = true;
+        if (Game.state == Game.State.Start) Game.state = Game.State.Game;
+        game.DestroyHintShadow();
+        game.currentCard = this;
+        clickedPosition = Input.PointerPosition;
+
+        var watches = cardsStack switch
+        {
+            OpenedStack waste => waste.GetLastCard() == this,
+            ClosedStack => false,
+            _ => true,
+        };
+        if (watches) StartTask(CheckingToStartDrag());
+    }
+
+    /// <summary>Once per frame: a press that moves more than the threshold becomes a drag.</summary>
+    private IEnumerator CheckingToStartDrag()
+    {
+        while (isPointerDown)
+        {
+            if (Vector2.Distance(clickedPosition, Input.PointerPosition) > DragThreshold)
+            {
+                StartDrag();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public void StartDrag()
+    {
+        if (cardsStack == null || cardsStack.isShivering) return;
+        isDrugging = true;
+        StartTask(CardDragging());
+        Owner.SetAsLastSibling();
+        if (cardsStack.deckType == CardsStack.DeckType.NotOverlay)
+            foreach (var card in CardsAbove()) card.Owner.SetParent(Owner, keepWorldPosition: true);
+    }
+
+    /// <summary>Once per frame: the card follows the pointer, in canvas units.</summary>
+    private IEnumerator CardDragging()
+    {
+        var previous = Input.PointerPosition;
+        while (true)
+        {
+            var now = Input.PointerPosition;
+            var scale = Constants.SCREEN_SCALE_FACTOR > 0f ? Constants.SCREEN_SCALE_FACTOR : 1f;
+            var delta = (now - previous) / scale;
+            var local = Rect.LocalPosition;
+            Rect.LocalPosition = new Vector3(local.X + delta.X, local.Y + delta.Y, local.Z);
+            previous = now;
+            yield return null;
+        }
+    }
+
+    /// <summary>The release: the end of a drag, or a tap.</summary>
+    public void PointerUp()
+    {
+        if (!isPointerDown || cardsStack == null || cardsStack.isShivering) return;
+        isPointerDown = false;
+        if (TheGame != null) TheGame.currentCard = null;
+        if (isDrugging) EndDrag();
+        else CardClicked();
+    }
+}
