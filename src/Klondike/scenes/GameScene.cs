@@ -44,9 +44,9 @@ public static class GameScene
 
         var background = Filling("Background", canvasObject);
         Image(background, "table/green/16x9", catchesPointer: false);
-        var screen = Filling("GameScreen", canvasObject);
 
-        var table = Node("Table", screen, TableLayout.TableSize, Vector2.Zero, anchor: Top, pivot: Top);
+        // The table is never hidden: the menus come and go over it.
+        var table = Node("Table", canvasObject, TableLayout.TableSize, Vector2.Zero, anchor: Top, pivot: Top);
         var game = table.AddComponent<Game>();
         game.gManager = manager;
         game.GameBgSuit = background;
@@ -63,6 +63,7 @@ public static class GameScene
         ui.suitMaterials = SuitMaterials();
 
         GameHud.BuildScoreEffects(effects, game);
+        var screen = Filling("GameScreen", canvasObject);
         GameHud.BuildTopBar(screen, game);
         GameHud.BuildBottomBar(screen, game);
         GameHud.BuildBanner(screen, game);

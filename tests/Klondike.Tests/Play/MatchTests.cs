@@ -1,0 +1,120 @@
+using Klondike.Engine;
+using Klondike.Tests.Support;
+using TournamentPlatform;
+
+namespace Klondike.Tests.Play;
+
+/// <summary>Whole matches, from the deal to the score the platform receives.</summary>
+public sealed class MatchTests : PlayFixture
+{
+    private readonly List<MatchResult> reported = new();
+
+    public MatchTests() => Client.ScoreReported += reported.Add;
+
+    private void RunUntilReported(int limit = 30_000) => FramesUntil(() => reported.Count > 0, limit);
+
+    [Fact]
+    public void AMatchThatRunsOutOfTimeSubmitsItsScoreAloneOnce()
+    {
+        Tap(CardOf("2S"));
+        Settle();
+        FramesUntil(() => Klondike.Game.state == Klondike.Game.State.Loss, 20_000);
+        var opened = Time.TimeSinceStart;
+        RunUntilReported();
+        Assert.InRange(Time.TimeSinceStart - opened, 13.0f, 13.3f);
+        Frames(600);
+        var result = Assert.Single(reported);
+        Assert.Equal(GameController.Scorev, result.Score);
+        Assert.Equal(GameController.Scorev, GameController.FinalScore);
+        Assert.True(GameController.LoadingScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void APlayedOutPositionIsWonByAutoFinishAndSubmitsTheTimeBonus()
+    {
+        ClearTable();
+        var suits = new[] { "S", "H", "C", "D" };
+        var ranks = "KQJT98765432";
+        for (var c = 0; c < 4; c++)
+        {
+            var run = string.Join(" ", ranks.Select((r, i) => $"{r}{(i % 2 == 0 ? suits[c] : Alternate(suits[c]))}"));
+            Arrange(Column(c), run);
+        }
+        Arrange(Column(4), "AS AH AC AD");
+        GameController.BackBtn!.Interactable = true;
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        Klondike.Game.state = Klondike.Game.State.Game;
+        var ace = CardOf("AD");
+        Tap(ace);
+        FramesUntil(() => Klondike.Game.state == Klondike.Game.State.Win, 3000);
+        Assert.All(FinalStack.Instance, f => Assert.Equal(13, f!.cards.Count));
+        var left = (int)GameController.TimeAttackTime;
+        RunUntilReported();
+        var result = Assert.Single(reported);
+        Assert.Equal(GameController.Scorev + left, result.Score);
+        Assert.Contains("sfx/Gamewin", Played);
+        AssertTableIsSound();
+    }
+
+    [Fact]
+    public void ATimeOutEndsARunningAutoFinishAndNothingScoresAfterIt()
+    {
+        ClearTable();
+        foreach (var (column, suit, other) in new[] { (0, "S", "H"), (1, "H", "S"), (2, "C", "D"), (3, "D", "C") })
+            Arrange(Column(column), string.Join(" ", "KQJT98765432".Select((r, i) => $"{r}{(i % 2 == 0 ? suit : other)}")));
+        Arrange(Column(4), "AS AH AC AD");
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        Klondike.Game.state = Klondike.Game.State.Game;
+        Tap(CardOf("AD"));
+        Frames(20);
+        Assert.True(GameController.isAutoFinishAnimation);
+        GameController.TimeAttackTime = 0.01f;
+        Frames(3);
+        Assert.Equal(Klondike.Game.State.Loss, Klondike.Game.state);
+        var score = GameController.Scorev;
+        var onFoundations = FinalStack.Instance.Sum(f => f!.cards.Count);
+        Frames(300);
+        Assert.Equal(score, GameController.Scorev);
+        Assert.Equal(onFoundations, FinalStack.Instance.Sum(f => f!.cards.Count));
+        Assert.False(GameController.isAutoFinishAnimation);
+        RunUntilReported();
+        Assert.Equal(score, Assert.Single(reported).Score);
+    }
+
+    private static string Alternate(string suit) => suit switch { "S" => "H", "H" => "S", "C" => "D", _ => "C" };
+
+    [Fact]
+    public void AGameEndedEarlyStopsTheClockAndSubmitsWithTheSecondsLeft()
+    {
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        Frames(600);
+        GameController.ExitGame();
+        var left = GameController.TimeAttackTime;
+        Frames(60);
+        Assert.Equal(left, GameController.TimeAttackTime);
+        GameController.ExitGame();
+        RunUntilReported();
+        Frames(600);
+        var result = Assert.Single(reported);
+        Assert.Equal(GameController.Scorev + (int)left, result.Score);
+        Assert.Equal("GameEnded", FinishPopUp.Instance!.titleText!.CurrentState);
+        Assert.DoesNotContain("sfx/Gamewin", Played);
+        Assert.NotEqual(Klondike.Game.State.Loss, Klondike.Game.state);
+    }
+
+    [Fact]
+    public void PressingSubmitDuringTheCountdownSubmitsOnceAtOnce()
+    {
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        GameController.ExitGame();
+        Frames(4 * 60);
+        FindButton("SubmitButton").Click();
+        Assert.Single(reported);
+        Frames(15 * 60);
+        Assert.Single(reported);
+        Assert.Contains(Log.Lines, l => l.Text == "Already Submitted button clicked ");
+    }
+
+    private static Button FindButton(string name) =>
+        SceneObject.FindObjectsOfType<Button>().Single(b => b.Name == name);
+}
