@@ -14,7 +14,7 @@ internal sealed class InputReader
 {
     private static readonly Dictionary<XnaKeys, EngineKey> keyMap = BuildKeyMap();
 
-    private MouseState lastMouse;
+    private (int X, int Y, bool Down) lastMouse;
     private KeyboardState lastKeys;
     private readonly HashSet<int> touches = new();
 
@@ -27,14 +27,13 @@ internal sealed class InputReader
 
     private void ReadMouse(InputState input, int windowHeight, bool focused)
     {
-        var mouse = Mouse.GetState();
-        var position = new System.Numerics.Vector2(mouse.X, windowHeight - mouse.Y);
-        if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) input.Enqueue(new PointerMoveEvent(0, position));
-        var down = mouse.LeftButton == ButtonState.Pressed && focused;
-        var wasDown = lastMouse.LeftButton == ButtonState.Pressed;
-        if (down && !wasDown) input.Enqueue(new PointerDownEvent(0, position));
-        else if (!down && wasDown) input.Enqueue(new PointerUpEvent(0, position));
-        lastMouse = focused ? mouse : new MouseState(mouse.X, mouse.Y, mouse.ScrollWheelValue, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        var (x, y, pressed) = MousePointer.Read();
+        var position = new System.Numerics.Vector2(x, windowHeight - y);
+        if (x != lastMouse.X || y != lastMouse.Y) input.Enqueue(new PointerMoveEvent(0, position));
+        var down = pressed && focused;
+        if (down && !lastMouse.Down) input.Enqueue(new PointerDownEvent(0, position));
+        else if (!down && lastMouse.Down) input.Enqueue(new PointerUpEvent(0, position));
+        lastMouse = (x, y, down);
     }
 
     private void ReadTouches(InputState input, int windowHeight)

@@ -1,6 +1,7 @@
 namespace Klondike.Engine;
 
-/// <summary>A control that can be pressed: it tints its picture while pressed and when not interactable.</summary>
+/// <summary>A control that can be pressed: it tints its pictures (its own and those of its parts, such as an
+/// icon or a caption) while pressed and when not interactable.</summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private bool interactable = true;
@@ -23,9 +24,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected bool IsPressed => pressed;
 
+    private List<Graphic> tinted = new();
+
     protected internal override void Awake()
     {
         TargetGraphic ??= GetComponent<Graphic>();
+        tinted = Owner.GetComponentsInChildren<Graphic>(includeInactive: true);
+        if (TargetGraphic != null && !tinted.Contains(TargetGraphic)) tinted.Add(TargetGraphic);
         ShowState();
     }
 
@@ -50,7 +55,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private void ShowState()
     {
-        if (TargetGraphic == null) return;
-        TargetGraphic.StateTint = !interactable ? DisabledTint : pressed ? PressedTint : Rgba.White;
+        var tint = !interactable ? DisabledTint : pressed ? PressedTint : Rgba.White;
+        foreach (var graphic in tinted) graphic.StateTint = tint;
     }
 }
