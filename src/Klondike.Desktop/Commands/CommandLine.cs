@@ -5,7 +5,7 @@ namespace Klondike.Desktop.Commands;
 /// <summary>What the player asked for on the command line.</summary>
 public sealed record CommandLine
 {
-    public enum Verb { Play, Deal, Help }
+    public enum Verb { Play, Deal, Bench, Help }
 
     public Verb Command { get; init; } = Verb.Play;
     public IReadOnlyList<string> Codes { get; init; } = Array.Empty<string>();
@@ -22,6 +22,7 @@ public sealed record CommandLine
         Usage:
           klondike [options]            play (a new match starts)
           klondike deal CODE...         print the deal each match code gets: match, seed, deck, draws
+          klondike bench                play a scripted match headless and print what its frames cost
           klondike --help               this text
 
         Options:
@@ -55,6 +56,7 @@ public sealed record CommandLine
                 case "--dump-state": result = result with { DumpState = Value() }; break;
                 case "--font": result = result with { Font = Value() }; break;
                 case "deal" when i == 0: result = result with { Command = Verb.Deal }; break;
+                case "bench" when i == 0: result = result with { Command = Verb.Bench }; break;
                 default:
                     if (result.Command == Verb.Deal && !arg.StartsWith("--", StringComparison.Ordinal)) codes.Add(arg);
                     else throw new CommandLineException($"unknown argument \"{arg}\" (see --help)");

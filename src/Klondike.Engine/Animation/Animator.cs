@@ -28,8 +28,10 @@ public sealed class Animator : Behaviour
 
     public bool HasState(string name) => states.ContainsKey(name);
 
+    /// <summary>Plays a state from its beginning; a state already playing goes on undisturbed.</summary>
     public void Play(string state)
     {
+        if (CurrentState == state && IsPlaying) return;
         if (!states.TryGetValue(state, out var routine))
         {
             Log.Warning($"{Owner.Name} has no animation state \"{state}\"");

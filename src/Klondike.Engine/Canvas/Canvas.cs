@@ -23,13 +23,13 @@ public sealed class Canvas : Behaviour
     public int SortingOrder
     {
         get => sortingOrder;
-        set { if (sortingOrder != value) { sortingOrder = value; Redraw.Request(); } }
+        set { if (sortingOrder != value) { sortingOrder = value; Redraw.RequestStructure(); } }
     }
 
     public bool OverrideSorting
     {
         get => overrideSorting;
-        set { if (overrideSorting != value) { overrideSorting = value; Redraw.Request(); } }
+        set { if (overrideSorting != value) { overrideSorting = value; Redraw.RequestStructure(); } }
     }
 
     /// <summary>Screen pixels per canvas unit.</summary>

@@ -11,7 +11,7 @@ public sealed class CanvasGroup : Behaviour
         set
         {
             var clamped = Mathf.Clamp01(value);
-            if (alpha != clamped) { alpha = clamped; Redraw.Request(); }
+            if (alpha != clamped) { alpha = clamped; Redraw.RequestStructure(); }
         }
     }
 

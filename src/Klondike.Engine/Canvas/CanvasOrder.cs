@@ -2,8 +2,27 @@ using System.Numerics;
 
 namespace Klondike.Engine;
 
-/// <summary>One thing to draw: a picture, a text or a particle effect, with its placement.</summary>
-public readonly record struct DrawItem(Component Element, Matrix4x4 World, float Alpha, bool CatchesPointer, ClipRect? Clip);
+/// <summary>
+/// One thing to draw: a picture, a text or a particle effect, how transparent its groups make it, whether
+/// it may catch the pointer, and the masks that clip it. Its placement and clip are read when drawn, so a
+/// move never needs the order built again.
+/// </summary>
+public readonly record struct DrawItem(Component Element, float Alpha, bool CatchesPointer, RectTransform[] Masks)
+{
+    public Matrix4x4 World => Element.Rect.LocalToWorld;
+
+    /// <summary>The clipping rectangle in world units, or null when nothing clips the item.</summary>
+    public ClipRect? Clip
+    {
+        get
+        {
+            if (Masks.Length == 0) return null;
+            var clip = CanvasOrder.WorldBounds(Masks[0]);
+            for (var i = 1; i < Masks.Length; i++) clip = clip.Intersect(CanvasOrder.WorldBounds(Masks[i]));
+            return clip;
+        }
+    }
+}
 
 /// <summary>An axis-aligned clipping rectangle in world (canvas) units.</summary>
 public readonly record struct ClipRect(float Left, float Bottom, float Right, float Top)
@@ -24,11 +43,15 @@ public sealed class CanvasOrder
     private readonly List<(int Layer, long Index, DrawItem Item)> collected = new();
     private readonly List<DrawItem> items = new();
     private long index;
+    private long builtAt = -1;
 
     public IReadOnlyList<DrawItem> Items => items;
 
+    /// <summary>The draw order of the scene as it is now; it is built again only after something changed.</summary>
     public IReadOnlyList<DrawItem> Build(IReadOnlyList<SceneObject> roots)
     {
+        if (builtAt == Redraw.StructureVersion) return items;
+        builtAt = Redraw.StructureVersion;
         collected.Clear();
         items.Clear();
         index = 0;
@@ -36,14 +59,14 @@ public sealed class CanvasOrder
         {
             var canvas = root.GetComponent<Canvas>();
             if (canvas == null || !canvas.IsActiveAndEnabled) continue;
-            Visit(root, canvas.SortingOrder, 1f, true, null);
+            Visit(root, canvas.SortingOrder, 1f, true, Array.Empty<RectTransform>());
         }
         collected.Sort((a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index));
         foreach (var entry in collected) items.Add(entry.Item);
         return items;
     }
 
-    private void Visit(SceneObject o, int layer, float alpha, bool catches, ClipRect? clip)
+    private void Visit(SceneObject o, int layer, float alpha, bool catches, RectTransform[] clips)
     {
         if (!o.ActiveInHierarchy) return;
         var components = o.Components;
@@ -60,24 +83,19 @@ public sealed class CanvasOrder
                     break;
             }
         }
-        var world = o.Rect.LocalToWorld;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is (Graphic or ParticleEffect) and Behaviour b && b.IsActiveAndEnabled)
-                collected.Add((layer, index++, new DrawItem(c, world, alpha, catches, clip)));
+                collected.Add((layer, index++, new DrawItem(c, alpha, catches, clips)));
         }
         var mask = o.GetComponent<RectMask>();
-        if (mask != null && mask.IsActiveAndEnabled)
-        {
-            var own = WorldBounds(o.Rect);
-            clip = clip?.Intersect(own) ?? own;
-        }
+        if (mask != null && mask.IsActiveAndEnabled) clips = [.. clips, o.Rect];
         var children = o.ChildList;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], layer, alpha, catches, clip);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], layer, alpha, catches, clips);
     }
 
-    private static ClipRect WorldBounds(RectTransform rect)
+    internal static ClipRect WorldBounds(RectTransform rect)
     {
         var (min, size) = rect.LocalRect;
         var world = rect.LocalToWorld;

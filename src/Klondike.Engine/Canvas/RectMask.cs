@@ -3,6 +3,6 @@ namespace Klondike.Engine;
 /// <summary>Clips the drawing and the pointer of its subtree to its own rectangle.</summary>
 public sealed class RectMask : Behaviour
 {
-    protected internal override void OnEnable() => Redraw.Request();
-    protected internal override void OnDisable() => Redraw.Request();
+    protected internal override void OnEnable() => Redraw.RequestStructure();
+    protected internal override void OnDisable() => Redraw.RequestStructure();
 }

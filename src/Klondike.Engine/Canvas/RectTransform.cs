@@ -10,7 +10,6 @@ namespace Klondike.Engine;
 /// </summary>
 public sealed class RectTransform
 {
-    private static long version;
 
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -21,7 +20,7 @@ public sealed class RectTransform
     private Vector3 localScale = Vector3.One;
     private Vector3 localEulerAngles;
     private Matrix4x4 cachedWorld;
-    private long cachedVersion = -1;
+    private bool worldDirty = true;
 
     public SceneObject Owner { get; }
 
@@ -29,11 +28,20 @@ public sealed class RectTransform
 
     public RectTransform? Parent => Owner.Parent?.Rect;
 
-    /// <summary>Tells every cached placement that something moved.</summary>
+    /// <summary>The rectangle moved: its placement, and that of everything under it, must be worked out again.</summary>
     internal void Changed()
     {
-        version++;
+        MarkDirty();
         Redraw.Request();
+    }
+
+    /// <summary>A rectangle is only ever dirty together with all its descendants, so marking stops at one already dirty.</summary>
+    private void MarkDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        var children = Owner.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i].Rect.MarkDirty();
     }
 
     private void Set<T>(ref T field, T value) where T : IEquatable<T>
@@ -153,10 +161,10 @@ public sealed class RectTransform
     {
         get
         {
-            if (cachedVersion == version) return cachedWorld;
+            if (!worldDirty) return cachedWorld;
             var local = LocalMatrix;
             cachedWorld = Parent == null ? local : local * Parent.LocalToWorld;
-            cachedVersion = version;
+            worldDirty = false;
             return cachedWorld;
         }
     }
@@ -199,7 +207,7 @@ public sealed class RectTransform
     /// <summary>After a change of parent, sets the local values that keep the captured world placement.</summary>
     internal void RestoreWorld(WorldPlacement placement)
     {
-        version++;
+        Changed();
         var parentWorld = Parent?.LocalToWorld ?? Matrix4x4.Identity;
         if (!Matrix4x4.Invert(parentWorld, out var inverseParent)) return;
         var local = placement.World * inverseParent;

@@ -45,7 +45,7 @@ public sealed class GameEngine
         Pointers = new PointerDispatcher(this);
         Screen.Resized += FitCanvases;
         current = this;
-        Redraw.Request();
+        Redraw.RequestStructure();
     }
 
     /// <summary>Ends this engine: every object is removed and nothing more runs.</summary>

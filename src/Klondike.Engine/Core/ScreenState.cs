@@ -71,7 +71,7 @@ public sealed class ScreenState
         CanvasSize = new Vector2(Width / CanvasScale, Height / CanvasScale);
         DeviceOrientation = IsWide ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
         Resized?.Invoke();
-        Redraw.Request();
+        Redraw.RequestStructure();
     }
 
     /// <summary>From screen pixels (origin lower-left, y up) to canvas (world) units.</summary>

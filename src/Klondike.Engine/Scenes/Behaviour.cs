@@ -26,7 +26,7 @@ public abstract class Behaviour : Component
             if (enabled == value) return;
             enabled = value;
             if (!IsDestroyed && Owner.IsAttachedToEngine) GameEngine.Current.Lifecycle.Refresh(this);
-            Redraw.Request();
+            Redraw.RequestStructure();
         }
     }
 

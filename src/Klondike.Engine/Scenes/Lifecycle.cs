@@ -155,7 +155,9 @@ public sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.enabledState && !b.IsDestroyed) Call(b, b.Update);
+            if (!b.started || !b.enabledState || b.IsDestroyed) continue;
+            try { b.Update(); }
+            catch (Exception e) { Log.Error($"{b}: {e}"); }
         }
     }
 
@@ -165,7 +167,9 @@ public sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.enabledState && !b.IsDestroyed) Call(b, b.FixedUpdate);
+            if (!b.started || !b.enabledState || b.IsDestroyed) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) { Log.Error($"{b}: {e}"); }
         }
     }
 
@@ -252,7 +256,7 @@ public sealed class Lifecycle
             x.MarkDestroyed();
             x.activeInHierarchy = false;
         }
-        Redraw.Request();
+        Redraw.RequestStructure();
     }
 
     private void DestroyNow(Component c)
@@ -265,7 +269,7 @@ public sealed class Lifecycle
         }
         FinishComponent(c);
         c.Owner.Detach(c);
-        Redraw.Request();
+        Redraw.RequestStructure();
     }
 
     private void FinishComponent(Component c)

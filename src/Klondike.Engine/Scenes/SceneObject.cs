@@ -48,7 +48,7 @@ public sealed class SceneObject
             parent.children.Add(this);
             activeInHierarchy = parent.ActiveInHierarchy;
         }
-        Redraw.Request();
+        Redraw.RequestStructure();
     }
 
     public override string ToString() => Name;
@@ -61,7 +61,7 @@ public sealed class SceneObject
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
         GameEngine.Current.Lifecycle.HierarchyChanged(this);
-        Redraw.Request();
+        Redraw.RequestStructure();
     }
 
     internal bool ParentActive => Parent == null || Parent.activeInHierarchy;
@@ -81,7 +81,7 @@ public sealed class SceneObject
         component.Attach(this, lifecycle.NextSequence());
         components.Add(component);
         lifecycle.Added(component);
-        Redraw.Request();
+        Redraw.RequestStructure();
     }
 
     internal void Detach(Component component) => components.Remove(component);
@@ -193,7 +193,7 @@ public sealed class SceneObject
             var list = Parent == null ? GameEngine.Current.Scenes.RootList : Parent.children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            Redraw.Request();
+            Redraw.RequestStructure();
         }
     }
 

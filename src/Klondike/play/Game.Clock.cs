@@ -7,6 +7,7 @@ namespace Klondike;
 public sealed partial class Game
 {
     private static readonly Rgba ClockRed = Rgba.FromBytes(255, 70, 70);
+    private int? shownSeconds;
     private static readonly Rgba ClockOrange = Rgba.FromBytes(255, 150, 0);
 
     /// <summary>Seconds left of the timed game. Writing it refreshes the clock and makes its announcements.</summary>
@@ -18,7 +19,9 @@ public sealed partial class Game
             _timeAttackTime = value;
             if (!isTimeAttack || (gManager?.isPaused ?? false)) return;
             var s = (int)value;
-            if (timeText != null) timeText.Text = ClockText(s);
+            // The clock changes once a second; the frames in between leave its text alone.
+            if (timeText != null && s != shownSeconds) timeText.Text = ClockText(s);
+            shownSeconds = s;
             Announce(s);
         }
     }
@@ -34,12 +37,17 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Minutes and seconds, "5:00"; a time below zero shows as 0:00.</summary>
+    private static readonly string?[] clockTexts = new string?[601];
+
+    /// <summary>Minutes and seconds, "5:00"; a time below zero shows as 0:00. The texts of a match's clock are kept.</summary>
     public static string ClockText(int seconds)
     {
         seconds = Math.Max(0, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
+        if (seconds >= clockTexts.Length) return Format(seconds);
+        return clockTexts[seconds] ??= Format(seconds);
     }
+
+    private static string Format(int seconds) => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
 
     private void Announce(int s)
     {

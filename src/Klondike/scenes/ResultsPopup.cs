@@ -41,13 +41,21 @@ internal static class ResultsPopup
     private static void BuildFinishGamePanel(SceneObject root, Game game)
     {
         var panel = Layer("FinishGamePanel", root, 11);
-        var strip = Node("Strip", panel, new Vector2(980, 56), new Vector2(0, -180), anchor: Top);
+        var strip = Node("Strip", panel, new Vector2(980, 60), new Vector2(0, -185), anchor: Top);
         var manager = panel.AddComponent<Dev_FinishGamePanel>();
         manager.timeObject = game.timeText?.Owner.Parent;
         manager.scoreObject = game.ScoreValue?.Owner.Parent;
-        manager.secondsLeftText = ShadowedText(Node("SecondsLeft", strip, new Vector2(300, 56), new Vector2(-330, 0)), "", 34, Caption);
-        manager.bonusScoreText = ShadowedText(Node("Bonus", strip, new Vector2(300, 56), new Vector2(0, 0)), "", 34, Caption);
-        manager.currentScoreText = ShadowedText(Node("Current", strip, new Vector2(300, 56), new Vector2(330, 0)), "", 34, Caption);
+        manager.secondsLeftText = StripValue(strip, "SecondsLeft", "left", -330f);
+        manager.bonusScoreText = StripValue(strip, "Bonus", "bonus", 0f);
+        manager.currentScoreText = StripValue(strip, "Current", "points", 330f);
+    }
+
+    /// <summary>A value under one of the lifted displays, with a small word after it saying what it is.</summary>
+    private static Label StripValue(SceneObject strip, string name, string word, float x)
+    {
+        var value = ShadowedText(Node(name, strip, new Vector2(150, 60), new Vector2(x - 30, 0)), "", 36, GameHud.Gold, TextAnchor.MiddleRight);
+        ShadowedText(Node(name + "Word", strip, new Vector2(130, 60), new Vector2(x + 110, 0)), word, 28, Caption, TextAnchor.MiddleLeft);
+        return value;
     }
 
     private static void BuildTitle(SceneObject body, FinishPopUp popup)

@@ -7,7 +7,7 @@ namespace Klondike;
 /// 1080 x 1920 (the reference canvas): the stock and waste at the top left (the waste fans right), the
 /// foundations at the top right, the seven columns below.
 /// </summary>
-internal static class TableLayout
+public static class TableLayout
 {
     public static readonly Vector2 TableSize = new(1080f, 1920f);
     public static readonly Vector2 CardSize = new(140f, 196f);

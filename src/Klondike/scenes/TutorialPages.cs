@@ -68,6 +68,6 @@ internal static class TutorialPages
     {
         Cards(p, new[] { "face/8S" }, spacing: 0, y: 40, x: -120);
         Cards(p, new[] { "face/7H" }, spacing: 0, y: -20, x: 160);
-        Image(Node("Arrow", p, new Vector2(90, 90), new Vector2(20, 150)), "icon/undo", GameHud.Gold, catchesPointer: false).Rect.LocalScale = new Vector3(-1, 1, 1);
+        ShadowedText(Node("Arrow", p, new Vector2(160, 120), new Vector2(20, 150)), "\u2192", 110, GameHud.Gold);
     }
 }

@@ -40,6 +40,8 @@ public sealed partial class Card
     public IEnumerator Shivering()
     {
         if (IsShivering || isMoving) yield break;
+        // The pile the shake blocks; an undo may move the card elsewhere meanwhile, and this pile must not stay blocked.
+        var blocked = cardsStack;
         MusicManager.PlaySFX(MusicManager.Sfx.NoMove);
         Owner.SetAsLastSibling();
         var above = CardsAbove();
@@ -51,6 +53,7 @@ public sealed partial class Card
         if (cardsParent != null)
             foreach (var card in above) card.Owner.SetParent(cardsParent.Owner, keepWorldPosition: true);
         IsShivering = false;
+        if (blocked != null) blocked.isShivering = false;
     }
 
     /// <summary>Turns the card's picture: it narrows to nothing, changes side, and widens again.</summary>
