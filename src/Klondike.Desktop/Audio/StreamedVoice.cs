@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Klondike.Desktop.Audio;
 
-/// <summary>A clip played by pulling its samples a little ahead of the speaker: music is rendered as it plays.</summary>
+/// <summary>A long clip (music) played by queueing short buffers a little ahead of the speaker, taken from its rendering ahead.</summary>
 internal sealed class StreamedVoice : IAudioVoice
 {
     private const float BufferSeconds = 0.1f;
@@ -12,9 +12,10 @@ internal sealed class StreamedVoice : IAudioVoice
     private const int FadeInFrames = 441;
 
     private readonly AudioClip clip;
+    private readonly RenderedClip rendered;
     private readonly DynamicSoundEffectInstance instance;
-    private readonly float[] samples;
     private readonly byte[] bytes;
+    private readonly int bufferFrames;
     private long position;
     private long played;
     private bool loop;
@@ -25,9 +26,9 @@ internal sealed class StreamedVoice : IAudioVoice
         this.clip = clip;
         this.loop = loop;
         position = Math.Clamp(startFrame, 0, clip.Frames);
-        var frames = (int)(clip.SampleRate * BufferSeconds);
-        samples = new float[frames * clip.Channels];
-        bytes = new byte[samples.Length * 2];
+        rendered = new RenderedClip(clip, position);
+        bufferFrames = (int)(clip.SampleRate * BufferSeconds);
+        bytes = new byte[bufferFrames * clip.Channels * 2];
         instance = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono) { Volume = volume };
         Pump();
         instance.Play();
@@ -51,34 +52,38 @@ internal sealed class StreamedVoice : IAudioVoice
 
     private void Fill()
     {
-        var frames = samples.Length / clip.Channels;
-        var span = samples.AsSpan();
+        var frameBytes = clip.Channels * 2;
         var written = 0;
-        while (written < frames)
+        while (written < bufferFrames)
         {
-            var take = (int)Math.Min(frames - written, clip.Frames - position);
+            var take = (int)Math.Min(bufferFrames - written, clip.Frames - position);
             if (take <= 0)
             {
                 if (!loop) break;
                 position = 0;
                 continue;
             }
-            clip.Read(position, span.Slice(written * clip.Channels, take * clip.Channels));
+            rendered.Copy(position, take, bytes.AsSpan(written * frameBytes, take * frameBytes));
             position += take;
             written += take;
         }
         if (written == 0) return;
-        var count = written * clip.Channels;
-        FadeIn(span[..count]);
-        Pcm.Write(span[..count], bytes);
-        instance.SubmitBuffer(bytes, 0, count * 2);
+        FadeIn(bytes.AsSpan(0, written * frameBytes));
+        instance.SubmitBuffer(bytes, 0, written * frameBytes);
     }
 
-    private void FadeIn(Span<float> buffer)
+    private void FadeIn(Span<byte> pcm)
     {
         var channels = clip.Channels;
-        for (var frame = 0; played < FadeInFrames && frame * channels < buffer.Length; frame++, played++)
-            for (var c = 0; c < channels; c++) buffer[frame * channels + c] *= (float)played / FadeInFrames;
+        for (var frame = 0; played < FadeInFrames && (frame + 1) * channels * 2 <= pcm.Length; frame++, played++)
+            for (var c = 0; c < channels; c++)
+            {
+                var at = (frame * channels + c) * 2;
+                var sample = (short)(pcm[at] | (pcm[at + 1] << 8));
+                var faded = (short)(sample * played / FadeInFrames);
+                pcm[at] = (byte)faded;
+                pcm[at + 1] = (byte)(faded >> 8);
+            }
         played = Math.Max(played, FadeInFrames);
     }
 
@@ -90,6 +95,7 @@ internal sealed class StreamedVoice : IAudioVoice
     {
         if (stopped) return;
         stopped = true;
+        rendered.Cancel();
         instance.Stop();
         instance.Dispose();
     }

@@ -15,8 +15,10 @@ internal sealed class InputReader
     private static readonly Dictionary<XnaKeys, EngineKey> keyMap = BuildKeyMap();
 
     private (int X, int Y, bool Down) lastMouse;
-    private KeyboardState lastKeys;
     private readonly HashSet<int> touches = new();
+    private readonly HashSet<int> seen = new();
+    private static readonly XnaKeys[] watchedKeys = keyMap.Keys.ToArray();
+    private readonly HashSet<XnaKeys> held = new();
 
     public void Read(InputState input, int windowHeight, bool focused)
     {
@@ -41,7 +43,7 @@ internal sealed class InputReader
         TouchCollection state;
         try { state = TouchPanel.GetState(); }
         catch (InvalidOperationException) { return; }
-        var seen = new HashSet<int>();
+        seen.Clear();
         foreach (var touch in state)
         {
             var id = touch.Id + 1;
@@ -70,9 +72,15 @@ internal sealed class InputReader
     private void ReadKeys(InputState input, bool focused)
     {
         var keys = focused ? Keyboard.GetState() : default;
-        foreach (var key in keys.GetPressedKeys())
-            if (!lastKeys.IsKeyDown(key) && keyMap.TryGetValue(key, out var mapped)) input.Enqueue(new KeyDownEvent(mapped));
-        lastKeys = keys;
+        foreach (var key in watchedKeys)
+        {
+            if (!keys.IsKeyDown(key))
+            {
+                held.Remove(key);
+                continue;
+            }
+            if (held.Add(key)) input.Enqueue(new KeyDownEvent(keyMap[key]));
+        }
     }
 
     private static Dictionary<XnaKeys, EngineKey> BuildKeyMap()

@@ -136,7 +136,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     {
         Redraw.Consume();
         if (ScreenshotDue) TakeScreenshot(options.Screenshot!);
-        renderer.Draw(session.Engine, null);
+        renderer.Present(session.Engine);
         base.Draw(gameTime);
     }
 

@@ -19,6 +19,9 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly HashSet<string> missing = new();
     private ScreenState screen = null!;
     private XnaRectangle? clip;
+    private XnaRectangle? area;
+    private RenderTarget2D? canvasImage;
+    private readonly List<Component> damage = new();
 
     public CanvasRenderer(GraphicsDevice device, ArtBook art, FontStashSharp.FontSystem fonts)
     {
@@ -29,15 +32,83 @@ internal sealed class CanvasRenderer : IDisposable
         white.SetData(new[] { XnaColor.White });
     }
 
-    public void Draw(GameEngine engine, RenderTarget2D? target)
+    /// <summary>
+    /// Draws the canvases onto the window. The picture is kept between frames: when only a few elements
+    /// changed inside their own rectangles (the clock's text, say) just their area is painted again, and
+    /// the kept picture is copied to the window.
+    /// </summary>
+    public void Present(GameEngine engine)
     {
         screen = engine.Screen;
+        var fresh = EnsureCanvasImage();
+        damage.Clear();
+        var whole = Redraw.TakeDamage(damage) || fresh;
+        var repaint = whole ? null : DamageArea();
+        if (whole || repaint is { Width: > 0, Height: > 0 }) Paint(engine, canvasImage!, repaint);
+        batch.Begin(null, screen.Width, screen.Height);
+        batch.SetCopy();
+        batch.Quad(canvasImage!, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+            new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.White);
+        batch.End();
+    }
+
+    /// <summary>Draws the whole picture into <paramref name="target"/> (a screenshot).</summary>
+    public void Draw(GameEngine engine, RenderTarget2D target)
+    {
+        screen = engine.Screen;
+        Paint(engine, target, null);
+    }
+
+    private bool EnsureCanvasImage()
+    {
+        if (canvasImage != null && canvasImage.Width == screen.Width && canvasImage.Height == screen.Height) return false;
+        canvasImage?.Dispose();
+        canvasImage = new RenderTarget2D(batch.GraphicsDevice, screen.Width, screen.Height, false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return true;
+    }
+
+    /// <summary>The window pixels the damaged elements cover (with a margin for text shadows), or null for none.</summary>
+    private XnaRectangle? DamageArea()
+    {
+        XnaRectangle? union = null;
+        foreach (var element in damage)
+        {
+            if (element.IsDestroyed) continue;
+            var (min, size) = element.Rect.LocalRect;
+            var world = element.Rect.LocalToWorld;
+            var a = ToScreen(world, min);
+            var b = ToScreen(world, min + size);
+            var c = ToScreen(world, new Vector2(min.X, min.Y + size.Y));
+            var d = ToScreen(world, new Vector2(min.X + size.X, min.Y));
+            const int margin = 12;
+            var left = (int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))) - margin;
+            var top = (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))) - margin;
+            var right = (int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))) + margin;
+            var bottom = (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))) + margin;
+            var box = new XnaRectangle(left, top, right - left, bottom - top);
+            union = union is { } u ? XnaRectangle.Union(u, box) : box;
+        }
+        return union is { } r ? XnaRectangle.Intersect(r, new XnaRectangle(0, 0, screen.Width, screen.Height)) : null;
+    }
+
+    /// <summary>Paints the draw list into <paramref name="target"/>; with <paramref name="only"/>, only inside that area.</summary>
+    private void Paint(GameEngine engine, RenderTarget2D target, XnaRectangle? only)
+    {
         var device = batch.GraphicsDevice;
+        area = only;
         batch.Begin(target, screen.Width, screen.Height);
-        device.Clear(XnaColor.Black);
+        if (only == null) device.Clear(XnaColor.Black);
+        else
+        {
+            batch.SetClip(only);
+            batch.SetCopy();
+            batch.Quad(white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.Black);
+        }
         foreach (var item in engine.DrawOrder.Build(engine.Scenes.Roots))
         {
-            clip = item.Clip is { } c ? ScreenClip(c) : null;
+            clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
             batch.SetClip(clip);
             switch (item.Element)
             {
@@ -48,6 +119,14 @@ internal sealed class CanvasRenderer : IDisposable
         }
         batch.End();
         device.SetRenderTarget(null);
+        area = null;
+    }
+
+    /// <summary>An item's clip limited to the area being painted.</summary>
+    private XnaRectangle? Within(XnaRectangle? itemClip)
+    {
+        if (area is not { } painting) return itemClip;
+        return itemClip is { } c ? XnaRectangle.Intersect(c, painting) : painting;
     }
 
     private XnaVector2 ToScreen(Matrix4x4 world, Vector2 local)
@@ -209,7 +288,7 @@ internal sealed class CanvasRenderer : IDisposable
         var part = XnaRectangle.Intersect(
             new XnaRectangle((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)),
                 (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y))),
-            clip ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+            clip ?? area ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
         if (part.Width <= 0 || part.Height <= 0) return;
         batch.SetClip(part);
         DrawSliced(region, world, min, size, color);

@@ -30,6 +30,7 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
     private readonly short[] indices = new short[MaxQuads * 6];
     private Texture2D? texture;
     private BlendState blend = BlendState.AlphaBlend;
+    private SamplerState sampler = SamplerState.LinearClamp;
     private Rectangle? clip;
     private int quads;
 
@@ -62,6 +63,7 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         blend = BlendState.AlphaBlend;
+        sampler = SamplerState.LinearClamp;
         clip = null;
         texture = null;
         quads = 0;
@@ -70,9 +72,19 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
     public void End() => Flush();
 
     /// <summary>Additive blending adds light (sparks); otherwise colours cover what lies beneath.</summary>
-    public void SetBlend(bool additive)
+    public void SetBlend(bool additive) => SetBlend(additive ? Additive : BlendState.AlphaBlend);
+
+    /// <summary>Copies pixels as they are, transparent or not, one texel to one pixel.</summary>
+    public void SetCopy()
     {
-        var wanted = additive ? Additive : BlendState.AlphaBlend;
+        SetBlend(BlendState.Opaque);
+        if (sampler == SamplerState.PointClamp) return;
+        Flush();
+        sampler = SamplerState.PointClamp;
+    }
+
+    private void SetBlend(BlendState wanted)
+    {
         if (wanted == blend) return;
         Flush();
         blend = wanted;
@@ -154,7 +166,7 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
         else GraphicsDevice.RasterizerState = Unclipped;
         effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
-        GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
+        GraphicsDevice.SamplerStates[0] = sampler;
         GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         quads = 0;
     }

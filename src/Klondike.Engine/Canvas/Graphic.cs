@@ -9,7 +9,7 @@ public abstract class Graphic : Behaviour
     public Rgba Color
     {
         get => color;
-        set { if (color != value) { color = value; Redraw.Request(); } }
+        set { if (color != value) { color = value; Changed(); } }
     }
 
     private Rgba stateTint = Rgba.White;
@@ -18,7 +18,7 @@ public abstract class Graphic : Behaviour
     public Rgba StateTint
     {
         get => stateTint;
-        set { if (stateTint != value) { stateTint = value; Redraw.Request(); } }
+        set { if (stateTint != value) { stateTint = value; Changed(); } }
     }
 
     /// <summary>The colour drawn: the colour under the control's tint.</summary>
@@ -27,5 +27,5 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a press on this graphic is caught here (and not by what lies beneath).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    protected static void Changed() => Redraw.Request();
+    protected void Changed() => Redraw.RequestArea(this);
 }
