@@ -5,7 +5,7 @@ namespace Klondike.Desktop.Hosting;
 
 /// <summary>
 /// What one run of the program plays on: the data folder, the settings, the platform stand-in with its
-/// match history, and the engine with the game's scenes registered.
+/// match history and its screens, and the engine with the game's scenes registered.
 /// </summary>
 internal sealed class GameSession
 {
@@ -19,14 +19,23 @@ internal sealed class GameSession
         Files.DataFolder = data.Path;
         Platform = new PlatformClient(new MatchHistory(data.Path));
         Klondike.Platform.Client = Platform;
+        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         Engine.Scenes.Register(GameScene.Name, GameScene.Build);
     }
 
-    /// <summary>Launches the platform with the game's match delegate and begins a match: the one of the
-    /// code given, or a new one.</summary>
-    public void BeginMatch(ulong? seed)
+    /// <summary>
+    /// Opens the main menu; or, given a match code, begins that match at once, as if it had been chosen in the
+    /// lobby (so a shared code can be replayed straight from the command line).
+    /// </summary>
+    public void Start(ulong? seed)
     {
+        using (Engine.Lifecycle.Batch()) PlatformScreens.Install(Platform);
+        if (seed is not { } code)
+        {
+            Engine.Scenes.LoadNow(MenuScene.Name);
+            return;
+        }
         Klondike.Platform.PlatformLaunch(new GameController());
-        Platform.BeginMatch(seed ?? Platform.NewMatchSeed());
+        PlatformScreens.Current!.BeginMatch(code);
     }
 }

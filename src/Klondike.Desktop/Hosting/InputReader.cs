@@ -1,30 +1,23 @@
 using Klondike.Engine;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using EngineKey = Klondike.Engine.Key;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Klondike.Desktop.Hosting;
 
 /// <summary>
-/// Turns the window's mouse, touch and keyboard into the engine's events: presses, moves and releases
-/// in pixels from the lower-left corner (y up), and keys that went down.
+/// Turns the window's mouse and touch into the engine's events: presses, moves and releases in pixels from
+/// the lower-left corner (y up). The keyboard comes through <see cref="KeyboardEvents"/>.
 /// </summary>
 internal sealed class InputReader
 {
-    private static readonly Dictionary<XnaKeys, EngineKey> keyMap = BuildKeyMap();
-
     private (int X, int Y, bool Down) lastMouse;
     private readonly HashSet<int> touches = new();
     private readonly HashSet<int> seen = new();
-    private static readonly XnaKeys[] watchedKeys = keyMap.Keys.ToArray();
-    private readonly HashSet<XnaKeys> held = new();
 
     public void Read(InputState input, int windowHeight, bool focused)
     {
         ReadMouse(input, windowHeight, focused);
         ReadTouches(input, windowHeight);
-        ReadKeys(input, focused);
     }
 
     private void ReadMouse(InputState input, int windowHeight, bool focused)
@@ -67,32 +60,5 @@ internal sealed class InputReader
         }
         touches.IntersectWith(seen);
         input.TouchCount = touches.Count;
-    }
-
-    private void ReadKeys(InputState input, bool focused)
-    {
-        var keys = focused ? Keyboard.GetState() : default;
-        foreach (var key in watchedKeys)
-        {
-            if (!keys.IsKeyDown(key))
-            {
-                held.Remove(key);
-                continue;
-            }
-            if (held.Add(key)) input.Enqueue(new KeyDownEvent(keyMap[key]));
-        }
-    }
-
-    private static Dictionary<XnaKeys, EngineKey> BuildKeyMap()
-    {
-        var map = new Dictionary<XnaKeys, EngineKey>
-        {
-            [XnaKeys.Escape] = EngineKey.Escape, [XnaKeys.Enter] = EngineKey.Enter, [XnaKeys.Space] = EngineKey.Space,
-            [XnaKeys.Back] = EngineKey.Backspace, [XnaKeys.Tab] = EngineKey.Tab, [XnaKeys.Left] = EngineKey.Left,
-            [XnaKeys.Right] = EngineKey.Right, [XnaKeys.Up] = EngineKey.Up, [XnaKeys.Down] = EngineKey.Down, [XnaKeys.F11] = EngineKey.F11,
-        };
-        for (var i = 0; i < 26; i++) map[XnaKeys.A + i] = EngineKey.A + i;
-        for (var i = 0; i < 10; i++) map[XnaKeys.D0 + i] = EngineKey.D0 + i;
-        return map;
     }
 }

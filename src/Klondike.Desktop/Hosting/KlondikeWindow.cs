@@ -27,6 +27,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly InputReader input = new();
     private readonly double startedAt;
     private GameSession session = null!;
+    private KeyboardEvents keyboard = null!;
     private OpenAlAudio audio = null!;
     private GamepadHaptics haptics = null!;
     private ArtBook art = null!;
@@ -63,29 +64,34 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         audio = new OpenAlAudio();
         haptics = new GamepadHaptics(() => pacer.Now);
+        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        fonts.AddFont(File.ReadAllBytes(fontPath));
+        var clipboard = new SdlClipboard();
         session = new GameSession(data, new EngineBackends
         {
             Audio = audio,
             Haptics = haptics,
             Web = new HttpWeb(),
             Links = new SystemLinkOpener(),
+            Clipboard = clipboard,
+            TextMeasure = new FontTextMeasure(fonts),
             RealTime = () => pacer.Now,
         });
+        keyboard = KeyboardEvents.Forward(Window, session.Engine.Input, clipboard);
         session.Engine.Screen.OrientationRequested += TurnWindow;
         session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
         art = ArtBook.Draw(GraphicsDevice, fonts);
         renderer = new CanvasRenderer(GraphicsDevice, art, fonts);
         Window.ClientSizeChanged += (_, _) => Resized();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
-        session.BeginMatch(matchSeed);
+        session.Start(matchSeed);
     }
 
     private void Focus(bool hasFocus)
     {
         focused = hasFocus;
+        keyboard.ReleaseAll();
         session.Engine.Input.Enqueue(new FocusEvent(hasFocus));
     }
 

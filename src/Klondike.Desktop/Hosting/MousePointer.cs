@@ -14,7 +14,7 @@ internal static class MousePointer
     private const uint LeftButton = 1;
     private static bool sdlMissing;
 
-    [DllImport("libSDL2-2.0.so.0")]
+    [DllImport(SdlLibrary.Name)]
     private static extern uint SDL_GetMouseState(out int x, out int y);
 
     public static (int X, int Y, bool LeftDown) Read()

@@ -8,6 +8,8 @@ public sealed class EngineBackends
     public IVideoBackend Video { get; init; } = new NoVideo();
     public IWebBackend Web { get; init; } = new OfflineWeb();
     public ILinkOpener Links { get; init; } = new NoLinkOpener();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public ITextMeasure TextMeasure { get; init; } = new EstimatedTextMeasure();
 
     /// <summary>Seconds of real time since the program started.</summary>
     public Func<double>? RealTime { get; init; }

@@ -6,7 +6,8 @@ namespace Klondike.Engine;
 /// Delivers the host's events. A pointer down goes to the topmost graphic under the pointer that
 /// catches it, and from there to the nearest object (itself or a parent) with a handler; the pointer up
 /// that follows goes to that same object wherever the pointer is then (a drag releases on the card it
-/// started on); a click goes to it when the pointer is released over it.
+/// started on); a click goes to it when the pointer is released over it. Keys and text go to the focused
+/// text field (keys reach the input state as well), in the order they came with the pointer's events.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -24,7 +25,8 @@ public sealed class PointerDispatcher
                 case PointerDownEvent down: Down(down.PointerId, down.Position); break;
                 case PointerMoveEvent move: Move(move.PointerId, move.Position); break;
                 case PointerUpEvent up: Up(up.PointerId, up.Position); break;
-                case KeyDownEvent key: engine.Input.KeyWentDown(key.Key); break;
+                case KeyDownEvent key: KeyDown(key.Key); break;
+                case TextInputEvent typed: Typed(typed.Text); break;
                 case FocusEvent focus:
                     if (engine.Input.HasFocus == focus.HasFocus) break;
                     engine.Input.HasFocus = focus.HasFocus;
@@ -53,6 +55,7 @@ public sealed class PointerDispatcher
     {
         engine.Input.PointerPosition = position;
         var hit = HitTest(position)?.Owner;
+        TextField.Focused?.PointerWentDown(hit);
         var target = FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit);
         if (target == null) return;
         pressed[id] = target;
@@ -77,6 +80,17 @@ public sealed class PointerDispatcher
         var over = FindHandler<IPointerClickHandler>(HitTest(position)?.Owner);
         if (over != target) return;
         foreach (var handler in Handlers<IPointerClickHandler>(target)) Deliver(handler, () => handler.OnPointerClick(e));
+    }
+
+    private void KeyDown(Key key)
+    {
+        engine.Input.KeyWentDown(key);
+        if (TextField.Focused is { } field) Deliver(field, () => field.Press(key));
+    }
+
+    private static void Typed(string text)
+    {
+        if (TextField.Focused is { } field) Deliver(field, () => field.Type(text));
     }
 
     /// <summary>Whether a pointer is held down on this object now.</summary>

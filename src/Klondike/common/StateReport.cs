@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Klondike.Engine;
+using TournamentPlatform;
 
 namespace Klondike;
 
@@ -16,6 +17,7 @@ public static class StateReport
     {
         var json = new StringBuilder(8192);
         json.Append("{\"scene\": ").Append(Quote(Scene.ActiveName));
+        json.Append(", \"platform\": ").Append(Quote((PlatformScreens.Current?.Showing ?? PlatformScreens.View.Hidden).ToString()));
         if (Game.Instance is { IsDestroyed: false } game)
         {
             json.Append(", \"state\": ").Append(Quote(Game.state.ToString()));

@@ -28,5 +28,7 @@ public static class StaticState
         Technical.ResetStatics();
         Rocket.ResetStatics();
         FinishPopUp.ResetStatics();
+        MenuManager.ResetStatics();
+        MainMenu.ResetStatics();
     }
 }

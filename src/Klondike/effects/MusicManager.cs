@@ -32,7 +32,7 @@ public sealed class MusicManager : Behaviour
     /// <summary>The manager's own player, with the background music of its scene.</summary>
     public AudioSource? MusicSource => GetComponent<AudioSource>();
 
-    private static bool SoundSwitchOn => SettingsStore.GetString(SettingKeys.Sound, SettingKeys.SoundDefault) == "True";
+    internal static bool SoundSwitchOn => SettingsStore.GetString(SettingKeys.Sound, SettingKeys.SoundDefault) == "True";
     private static float EffectVolume => SettingsStore.GetFloat(SettingKeys.SoundEffectVolume);
 
     protected override void Awake()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using static Klondike.Engine.UiParts;
 using static Klondike.SceneKit;
 
 namespace Klondike;

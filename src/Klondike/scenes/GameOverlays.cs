@@ -1,24 +1,20 @@
 using System.Numerics;
 using Klondike.Engine;
+using static Klondike.Engine.UiParts;
 using static Klondike.SceneKit;
 
 namespace Klondike;
 
-/// <summary>The screens over the table: the in-game menu, the pause screen, the tutorial, the loading screen, the fireworks.</summary>
+/// <summary>The screens over the table: the in-game menu, the pause screen, the loading screen, the fireworks.</summary>
 internal static class GameOverlays
 {
-    private static readonly Rgba Panel = new(0.06f, 0.09f, 0.12f, 0.94f);
-    private static readonly Rgba Green = Rgba.FromBytes(40, 150, 90);
-    private static readonly Rgba Blue = Rgba.FromBytes(50, 110, 190);
-    private static readonly Rgba Red = Rgba.FromBytes(200, 60, 55);
-
     /// <summary>The menu the back key opens over the game: resume, how to play, end the game.</summary>
     public static SceneObject MainMenu(SceneObject canvas, Game game)
     {
         var menu = Layer("MainMenu", canvas, 5);
         Veil(menu, 0.55f);
         var panel = Node("Panel", menu, new Vector2(760, 720), Vector2.Zero);
-        Sliced(panel, "ui/panel", Panel);
+        Sliced(panel, "ui/panel", PanelColour);
         ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 250)), "Menu", 72, GameHud.Gold);
         TextButton(panel, "ResumeButton", "RESUME", new Vector2(560, 130), new Vector2(0, 80), Green, () => UI.Instance?.ShowMenu(1));
         TextButton(panel, "HowToPlayButton", "HOW TO PLAY", new Vector2(560, 130), new Vector2(0, -80), Blue, () =>
@@ -41,42 +37,13 @@ internal static class GameOverlays
         var pause = Layer("PauseMenu", canvas, 20);
         Veil(pause, 0.7f);
         var panel = Node("Panel", pause, new Vector2(760, 560), Vector2.Zero);
-        Sliced(panel, "ui/panel", Panel);
+        Sliced(panel, "ui/panel", PanelColour);
         Image(Node("Icon", panel, new Vector2(120, 120), new Vector2(0, 150)), "icon/pause", GameHud.Gold, catchesPointer: false);
         ShadowedText(Node("Title", panel, new Vector2(700, 90), new Vector2(0, 30)), "Paused", 72);
         ShadowedText(Node("Note", panel, new Vector2(680, 60), new Vector2(0, -45)), "The clock is stopped", 36, new Rgba(1f, 1f, 1f, 0.7f));
         TextButton(panel, "ResumeButton", "RESUME", new Vector2(520, 130), new Vector2(0, -170), Green, () => pause.SetActive(false));
         pause.SetActive(false);
         return pause;
-    }
-
-    /// <summary>How to play, in pages: the table, moves, the stock, the clock and the bonus.</summary>
-    public static SceneObject Tutorial(SceneObject canvas, Game game, out Pager pager)
-    {
-        var screen = Layer("TutorialScreen", canvas, 20);
-        Veil(screen, 0.8f);
-        var frame = Node("Pages", screen, new Vector2(900, 1200), new Vector2(0, 80));
-        Sliced(frame, "ui/panel", Panel);
-        frame.AddComponent<RectMask>();
-        var content = new SceneObject("Content", frame);
-        content.Rect.AnchorMin = Vector2.Zero;
-        content.Rect.AnchorMax = new Vector2(0, 1);
-        content.Rect.Pivot = Vector2.Zero;
-        pager = frame.AddComponent<Pager>();
-        pager.Content = content.Rect;
-        var pages = TutorialPages.All;
-        for (var i = 0; i < pages.Count; i++) TutorialPages.Build(content, i, pages[i]);
-        content.Rect.SizeDelta = new Vector2(900 * pages.Count, 0);
-        var pagerRef = pager;
-        TextButton(screen, "PreviousButton", "BACK", new Vector2(260, 110), new Vector2(-300, -640), Blue, () => pagerRef.PreviousPage());
-        TextButton(screen, "NextButton", "NEXT", new Vector2(260, 110), new Vector2(0, -640), Blue, () =>
-        {
-            if (pagerRef.CurrentPage == pagerRef.PageCount - 1) game.HideTutorialfromImageClick();
-            else pagerRef.NextPage();
-        });
-        TextButton(screen, "CloseTutorialButton", "CLOSE", new Vector2(260, 110), new Vector2(300, -640), Green, game.HideTutorial);
-        screen.SetActive(false);
-        return screen;
     }
 
     public static SceneObject LoadingScreen(SceneObject canvas)

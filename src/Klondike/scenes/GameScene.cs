@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using static Klondike.Engine.UiParts;
 using static Klondike.SceneKit;
 
 namespace Klondike;
@@ -13,8 +14,8 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    private const int CardBacks = 6;
-    private static readonly string[] TableColours = { "blue", "purple", "green" };
+    internal const int CardBacks = 6;
+    internal static readonly string[] TableColours = { "blue", "purple", "green" };
     private static readonly string[] TableShapes = { "5x3", "16x9", "tall" };
     private static readonly Rgba Caption = new(1f, 1f, 1f, 0.62f);
 
@@ -72,8 +73,19 @@ public static class GameScene
         ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game);
         ResultsPopup.Build(canvasObject, ui, game);
         game.PauseMenu = GameOverlays.PauseMenu(canvasObject);
-        game.TutorialScreen = GameOverlays.Tutorial(canvasObject, game, out var pager);
-        game.scrollSnap = pager;
+        game.TutorialScreen = TutorialPanel.Build(canvasObject, "TutorialScreen",
+            play: controls =>
+            {
+                game.HideTutorialfromImageClick();
+                controls.CloseInGame();
+            },
+            hide: controls =>
+            {
+                game.HideTutorial();
+                controls.CloseInGame();
+            },
+            out var tutorial);
+        game.scrollSnap = tutorial.pager;
         game.LoadingScreen = GameOverlays.LoadingScreen(canvasObject);
         BuildAudio(game);
     }

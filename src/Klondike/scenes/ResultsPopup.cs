@@ -1,5 +1,6 @@
 using System.Numerics;
 using Klondike.Engine;
+using static Klondike.Engine.UiParts;
 using static Klondike.SceneKit;
 
 namespace Klondike;
@@ -8,7 +9,6 @@ namespace Klondike;
 internal static class ResultsPopup
 {
     private static readonly Rgba Caption = new(1f, 1f, 1f, 0.7f);
-    private static readonly Rgba Panel = new(0.06f, 0.09f, 0.12f, 0.94f);
 
     public static void Build(SceneObject canvas, UI ui, Game game)
     {
@@ -88,7 +88,7 @@ internal static class ResultsPopup
     {
         var content = Node("Content", body, new Vector2(880, 900), new Vector2(0, 40));
         popup.contentBG = content.Rect;
-        popup.popUpImage = Sliced(content, "ui/panel", Panel);
+        popup.popUpImage = Sliced(content, "ui/panel", PanelColour);
         popup.winningDealText = ShadowedText(Node("Outcome", content, new Vector2(800, 70), new Vector2(0, 370)), "", 50, Caption);
 
         popup.ScoreLogo = RowIcon(content, "ScoreLogo", "icon/star", 220);
@@ -143,7 +143,7 @@ internal static class ResultsPopup
     {
         var o = Node("SubmitButton", body, new Vector2(620, 140), new Vector2(0, -560));
         var button = o.AddComponent<Button>();
-        button.TargetGraphic = Sliced(o, "ui/button", Rgba.FromBytes(40, 150, 90));
+        button.TargetGraphic = Sliced(o, "ui/button", Green);
         var fill = Filling("Fill", o);
         var slider = Sliced(fill, "ui/button", Rgba.FromBytes(90, 220, 140), catchesPointer: false);
         slider.Type = ImageType.Filled;

@@ -1,61 +1,20 @@
 using System.Numerics;
 using Klondike.Engine;
+using static Klondike.Engine.UiParts;
 
 namespace Klondike;
 
 /// <summary>Small helpers the scene builders lay their objects out with.</summary>
 internal static class SceneKit
 {
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    /// <summary>The dark glass of the game's panels and the colours of its buttons.</summary>
+    public static readonly Rgba PanelColour = new(0.06f, 0.09f, 0.12f, 0.94f);
+    public static readonly Rgba Green = Rgba.FromBytes(40, 150, 90);
+    public static readonly Rgba Blue = Rgba.FromBytes(50, 110, 190);
+    public static readonly Rgba Red = Rgba.FromBytes(200, 60, 55);
+    public static readonly Rgba Grey = Rgba.FromBytes(96, 104, 118);
 
     public static Sprite Picture(string key) => Sprite.Named(key);
-
-    /// <summary>An object of the given size, its pivot at its centre, placed relative to an anchor of its parent.</summary>
-    public static SceneObject Node(string name, SceneObject parent, Vector2 size, Vector2 position, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.SetAnchor(anchor ?? Center);
-        o.Rect.Pivot = pivot ?? Center;
-        o.Rect.SizeDelta = size;
-        o.Rect.AnchoredPosition = position;
-        return o;
-    }
-
-    /// <summary>An object that fills its parent.</summary>
-    public static SceneObject Filling(string name, SceneObject parent)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Stretch();
-        return o;
-    }
-
-    public static Image Image(SceneObject o, string? picture, Rgba? color = null, bool catchesPointer = true)
-    {
-        var image = o.AddComponent<Image>();
-        if (picture != null) image.Sprite = Picture(picture);
-        image.Color = color ?? Rgba.White;
-        image.RaycastTarget = catchesPointer;
-        return image;
-    }
-
-    public static Image Sliced(SceneObject o, string picture, Rgba? color = null, bool catchesPointer = true)
-    {
-        var image = Image(o, picture, color, catchesPointer);
-        image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    public static Label Text(SceneObject o, string text, float size, Rgba? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color ?? Rgba.White;
-        label.Alignment = alignment;
-        return label;
-    }
 
     /// <summary>A text with a soft shadow, for text over the table.</summary>
     public static Label ShadowedText(SceneObject o, string text, float size, Rgba? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -87,16 +46,6 @@ internal static class SceneKit
         ShadowedText(Filling("Text", o), text, size.Y * 0.42f);
         button.AddListener(onClick);
         return button;
-    }
-
-    /// <summary>A full-screen layer drawn at its own order, above the layers of lower orders.</summary>
-    public static SceneObject Layer(string name, SceneObject parent, int order)
-    {
-        var o = Filling(name, parent);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = order;
-        return o;
     }
 
     /// <summary>A dark veil over everything beneath it, which also keeps the pointer from it.</summary>

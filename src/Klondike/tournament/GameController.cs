@@ -8,7 +8,7 @@ public sealed class GameController : IMatchDelegate
 {
     public void OnMatchWillBegin(MatchInfo match) => Scene.Load(GameScene.Name);
 
-    public void OnPlatformWillExit() => Scene.Load("Menu");
+    public void OnPlatformWillExit() => Scene.Load(MenuScene.Name);
 
     public void OnProgressionRoomEnter() => Log.Info("OnProgressionRoomEnter");
 }

@@ -12,11 +12,12 @@ public class EngineFixture : IDisposable
     public GameEngine Engine { get; }
     public RecordingAudio Audio { get; } = new();
     public RecordingHaptics Haptics { get; } = new();
+    public RecordingLinks Links { get; } = new();
 
-    public EngineFixture(int width = 1080, int height = 1920)
+    public EngineFixture(int width = 1080, int height = 1920, SettingsFile? settings = null)
     {
         Log.Reset();
-        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, RealTime = () => 0 }, randomSeed: 7);
+        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, RealTime = () => 0 }, settings, randomSeed: 7);
         Engine.Screen.SetSize(width, height);
     }
 
@@ -66,6 +67,14 @@ public class EngineFixture : IDisposable
         Engine.Shutdown();
         GC.SuppressFinalize(this);
     }
+}
+
+/// <summary>A link opener that remembers the addresses it was given.</summary>
+public sealed class RecordingLinks : ILinkOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public void Open(Uri address) => Opened.Add(address.ToString());
 }
 
 /// <summary>An audio backend that remembers what was played.</summary>

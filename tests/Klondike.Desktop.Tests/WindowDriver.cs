@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Klondike.Desktop.Tests;
+
+/// <summary>
+/// Plays the running program as a player would: it reads the state picture the program keeps up to date and
+/// clicks the window's buttons with xdotool, holding each press for a few frames.
+/// </summary>
+internal sealed class WindowDriver(Process program, string statePath) : IDisposable
+{
+    private string? window;
+
+    /// <summary>Waits until the state picture satisfies the condition, and returns it.</summary>
+    public JsonElement WaitFor(Func<JsonElement, bool> condition, string what, int seconds = 30)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (program.HasExited) throw new InvalidOperationException($"the program ended ({program.ExitCode}) while waiting for {what}");
+            if (Read() is { } state && condition(state)) return state;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"{what} did not happen within {seconds} s; the state was {(File.Exists(statePath) ? File.ReadAllText(statePath) : "not written")}");
+    }
+
+    public static bool Shows(JsonElement state, string button) =>
+        state.GetProperty("buttons").EnumerateArray().Any(b => b.GetProperty("name").GetString() == button);
+
+    public static string Text(JsonElement state, string property) => state.GetProperty(property).GetString() ?? "";
+
+    /// <summary>Waits for the button to be shown and clicks the middle of it.</summary>
+    public void Click(string button)
+    {
+        var state = WaitFor(s => Shows(s, button), $"the button {button}");
+        var rect = state.GetProperty("buttons").EnumerateArray().First(b => b.GetProperty("name").GetString() == button)
+            .GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+        var (x, y) = ((int)(rect[0] + rect[2] / 2), (int)(rect[1] + rect[3] / 2));
+        Xdotool("mousemove", "--window", Window(), x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(120);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(250);
+    }
+
+    private JsonElement? Read()
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(statePath));
+            return document.RootElement.Clone();
+        }
+        catch (Exception e) when (e is IOException or JsonException) { return null; }
+    }
+
+    private string Window() => window ??= Xdotool("search", "--sync", "--onlyvisible", "--pid", program.Id.ToString()).Split('\n')[0].Trim();
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEnd();
+        if (!run.WaitForExit(10_000)) throw new TimeoutException("xdotool " + string.Join(' ', args));
+        if (run.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    public void Dispose()
+    {
+        if (!program.HasExited) program.Kill(entireProcessTree: true);
+        program.Dispose();
+    }
+}

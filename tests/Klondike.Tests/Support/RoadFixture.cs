@@ -1,0 +1,98 @@
+using System.Numerics;
+using Klondike.Engine;
+using TournamentPlatform;
+
+namespace Klondike.Tests.Support;
+
+/// <summary>
+/// The program's whole road on a fresh engine: both scenes registered, the platform stand-in with its match
+/// history in a temporary data folder and its screens installed, and the main menu open. A test acts by
+/// clicking buttons by name and typing, through the same input queue the window feeds.
+/// </summary>
+public class RoadFixture : EngineFixture
+{
+    private readonly bool ownsData;
+
+    internal TemporaryFolder Data { get; }
+    public PlatformClient Client { get; private set; } = null!;
+    public PlatformScreens Screens { get; private set; } = null!;
+    public List<MatchResult> Reported { get; } = new();
+
+    public RoadFixture() : this(new TemporaryFolder(), ownsData: true) { }
+
+    /// <summary>The program started over a data folder: its settings file and match history are read from there.</summary>
+    internal RoadFixture(TemporaryFolder data, bool ownsData = false)
+        : base(settings: SettingsFile.Open(data.File(SettingsFile.FileName)))
+    {
+        Data = data;
+        this.ownsData = ownsData;
+        StaticState.ResetAll();
+        Files.DataFolder = Data.Path;
+        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        Engine.Scenes.Register(GameScene.Name, GameScene.Build);
+        OpenPlatform();
+        Engine.Scenes.LoadNow(MenuScene.Name);
+        Frames(2);
+    }
+
+    private void OpenPlatform()
+    {
+        Client = new PlatformClient(new MatchHistory(Data.Path), new LocalRandomSource(11));
+        Client.ScoreReported += Reported.Add;
+        Platform.Client = Client;
+        using (Engine.Lifecycle.Batch()) Screens = PlatformScreens.Install(Client);
+    }
+
+    public static bool IsShown(string buttonName) =>
+        SceneObject.FindObjectsOfType<Button>().Any(b => b.Name == buttonName && b.IsActiveAndEnabled);
+
+    public static Vector2 CentreOf(RectTransform rect)
+    {
+        var (min, size) = rect.LocalRect;
+        return Vector2.Transform(min + size / 2, rect.LocalToWorld);
+    }
+
+    /// <summary>Presses and releases over the middle of the named object (a button, a field), as a player clicks it.</summary>
+    public void Click(string name)
+    {
+        QueueClick(name);
+        Frames(1);
+    }
+
+    /// <summary>Queues a whole click without running a frame, so that several land in one frame.</summary>
+    public void QueueClick(string name)
+    {
+        var target = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"nothing shown is named {name}");
+        var at = CentreOf(target.Rect);
+        Press(at);
+        Release(at);
+    }
+
+    public void Type(string text)
+    {
+        Engine.Input.Enqueue(new TextInputEvent(text));
+        Frames(1);
+    }
+
+    public void PressKey(Key key)
+    {
+        Engine.Input.Enqueue(new KeyDownEvent(key));
+        Frames(1);
+    }
+
+    /// <summary>Runs frames until the game scene of a new match has dealt its cards.</summary>
+    public Game UntilDealt()
+    {
+        FramesUntil(() => Scene.ActiveName == GameScene.Name && Game.Instance is { spawning: false, isSeeded: true });
+        return Game.Instance!;
+    }
+
+    public void UntilReported(int count) => FramesUntil(() => Reported.Count >= count, 40_000);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (ownsData) Data.Dispose();
+        StaticState.ResetAll();
+    }
+}
