@@ -24,6 +24,7 @@ public static class MenuScene
         systems.AddComponent<Dev_SettingsStoreManager>();
         systems.AddComponent<Technical>();
         systems.AddComponent<ApplicationFrameRate>();
+        systems.AddComponent<BackEvent>();
         var main = new SceneObject("Main");
         main.AddComponent<Main>();
         main.AddComponent<MainMenu>();

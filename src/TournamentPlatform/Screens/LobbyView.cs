@@ -11,12 +11,10 @@ namespace TournamentPlatform;
 /// The lobby: a new match with a fresh seed, a match of a typed or pasted code, the player's recent results,
 /// the progression room, and the way out.
 /// </summary>
-internal sealed class LobbyView : Behaviour
+internal sealed class LobbyView : PlatformView
 {
     private const int RecentShown = 5;
 
-    private PlatformScreens screens = null!;
-    private PlatformClient client = null!;
     private TextField codeField = null!;
     private Label message = null!;
     private readonly List<(Label Code, Label Score, Label When)> rows = new();
@@ -24,10 +22,7 @@ internal sealed class LobbyView : Behaviour
 
     public static LobbyView Build(SceneObject root, PlatformScreens screens, PlatformClient client)
     {
-        var body = Screen(root, "Lobby", "Tournament lobby");
-        var view = body.Parent!.AddComponent<LobbyView>();
-        view.screens = screens;
-        view.client = client;
+        var view = Create<LobbyView>(root, "Lobby", "Tournament lobby", screens, client, out var body);
 
         var game = Panel(body, "GameCard", new Vector2(960, 300), new Vector2(0, -190));
         TextLine(game, "Title", "Klondike Time Attack", 52, Ink, new Vector2(0, 70), 860, TextAnchor.MiddleCenter);
@@ -39,7 +34,7 @@ internal sealed class LobbyView : Behaviour
         TextLine(code, "Title", "Play a match code", 40, Ink, new Vector2(0, 120), 860);
         view.codeField = CodeField(code, view);
         Pill(code, "PlayCodeButton", "PLAY CODE", new Vector2(300, 100), new Vector2(300, 20), Violet, view.PlayCode);
-        view.message = TextLine(code, "Message", "", 28, Warning, new Vector2(0, -100), 880, TextAnchor.MiddleCenter);
+        view.message = TextLine(code, "Message", "", 30, Warning, new Vector2(0, -100), 880, TextAnchor.MiddleCenter);
         view.message.Wrap = true;
         view.message.Rect.SizeDelta = new Vector2(880, 110);
 
@@ -105,7 +100,7 @@ internal sealed class LobbyView : Behaviour
     {
         message.Text = "";
         codeField.Text = "";
-        var recent = client.History?.Recent(RecentShown) ?? Array.Empty<MatchResult>();
+        var recent = Client.History?.Recent(RecentShown) ?? Array.Empty<MatchResult>();
         for (var i = 0; i < rows.Count; i++)
         {
             var (code, score, when) = rows[i];
@@ -126,7 +121,7 @@ internal sealed class LobbyView : Behaviour
         return at.ToLocalTime().ToString("d MMM", CultureInfo.InvariantCulture);
     }
 
-    private void NewMatch() => screens.BeginMatch(client.NewMatchSeed());
+    private void NewMatch() => Screens.BeginMatch(Client.NewMatchSeed());
 
     private void PlayCode()
     {
@@ -134,13 +129,15 @@ internal sealed class LobbyView : Behaviour
         if (typed.Length == 0)
         {
             message.Text = $"Type a match code first, such as {MatchCode.Example}.";
+            codeField.Focus();
             return;
         }
-        if (!MatchCode.TryParse(typed, out var seed, out var error))
+        if (!MatchCode.TryParse(typed, out var seed, out _))
         {
-            message.Text = char.ToUpperInvariant(error[0]) + error[1..] + ".";
+            message.Text = $"\"{typed}\" is not a match code. A code has 16 digits and letters A to F, such as {MatchCode.Example}.";
+            codeField.Focus();
             return;
         }
-        screens.BeginMatch(seed);
+        Screens.BeginMatch(seed);
     }
 }

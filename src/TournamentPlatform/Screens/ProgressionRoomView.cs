@@ -6,18 +6,15 @@ using static TournamentPlatform.PlatformLook;
 namespace TournamentPlatform;
 
 /// <summary>The progression room: how many matches the player has played here, and the best and average scores.</summary>
-internal sealed class ProgressionRoomView : Behaviour
+internal sealed class ProgressionRoomView : PlatformView
 {
-    private PlatformClient client = null!;
     private Label played = null!;
     private Label best = null!;
     private Label average = null!;
 
     public static ProgressionRoomView Build(SceneObject root, PlatformScreens screens, PlatformClient client)
     {
-        var body = Screen(root, "ProgressionRoom", "Progression room");
-        var view = body.Parent!.AddComponent<ProgressionRoomView>();
-        view.client = client;
+        var view = Create<ProgressionRoomView>(root, "ProgressionRoom", "Progression room", screens, client, out var body);
         var card = Panel(body, "StatsCard", new Vector2(960, 620), new Vector2(0, -350));
         TextLine(card, "Title", "Your season", 48, Ink, new Vector2(0, 220), 860, TextAnchor.MiddleCenter);
         view.played = Stat(card, "Played", "Matches played", 90);
@@ -36,7 +33,7 @@ internal sealed class ProgressionRoomView : Behaviour
 
     public void Refresh()
     {
-        var scores = client.History?.Recent(int.MaxValue).Select(r => r.Score).ToList() ?? new List<int>();
+        var scores = Client.History?.Recent(int.MaxValue).Select(r => r.Score).ToList() ?? new List<int>();
         played.Text = scores.Count.ToString(CultureInfo.InvariantCulture);
         best.Text = scores.Count == 0 ? "-" : scores.Max().ToString("N0", CultureInfo.InvariantCulture);
         average.Text = scores.Count == 0 ? "-" : scores.Average().ToString("N0", CultureInfo.InvariantCulture);

@@ -8,10 +8,8 @@ namespace TournamentPlatform;
 
 /// <summary>The platform's results after a score was reported: the score, the best on this match code, the code
 /// to share, and the next match or the way out.</summary>
-internal sealed class ResultsView : Behaviour
+internal sealed class ResultsView : PlatformView
 {
-    private PlatformScreens screens = null!;
-    private PlatformClient client = null!;
     private Label score = null!;
     private Label best = null!;
     private Label code = null!;
@@ -20,10 +18,7 @@ internal sealed class ResultsView : Behaviour
 
     public static ResultsView Build(SceneObject root, PlatformScreens screens, PlatformClient client)
     {
-        var body = Screen(root, "Results", "Match results");
-        var view = body.Parent!.AddComponent<ResultsView>();
-        view.screens = screens;
-        view.client = client;
+        var view = Create<ResultsView>(root, "Results", "Match results", screens, client, out var body);
 
         var card = Panel(body, "ScoreCard", new Vector2(960, 760), new Vector2(0, -420));
         TextLine(card, "Title", "Final score", 44, Muted, new Vector2(0, 270), 860, TextAnchor.MiddleCenter);
@@ -45,7 +40,7 @@ internal sealed class ResultsView : Behaviour
     {
         shownCode = result.Code;
         score.Text = result.Score.ToString("N0", CultureInfo.InvariantCulture);
-        var bestScore = client.History?.BestScore(result.Code);
+        var bestScore = Client.History?.BestScore(result.Code);
         best.Text = bestScore is { } b
             ? (b == result.Score ? $"Best on this code: {b:N0}, this match" : $"Best on this code: {b:N0}")
             : "";
@@ -59,5 +54,5 @@ internal sealed class ResultsView : Behaviour
         copied.Owner.SetActive(true);
     }
 
-    private void NextMatch() => screens.BeginMatch(client.NewMatchSeed());
+    private void NextMatch() => Screens.BeginMatch(Client.NewMatchSeed());
 }

@@ -62,6 +62,10 @@ public sealed class RoadTests : RoadFixture
         Click("NewMatchButton");
         var first = UntilDealt();
         var firstManager = first.gManager!;
+        PressKey(Key.Escape);
+        PressKey(Key.Escape);
+        Assert.False(Engine.QuitRequested);
+        Click("ResumeButton");
         Click("EndGameButton");
         Assert.True(firstManager.isSubmitBefore);
         UntilReported(1);

@@ -154,6 +154,13 @@ public sealed class MenuTests : RoadFixture
         Assert.False(Menu.RatePanel.ActiveSelf);
     }
 
+    [Fact]
+    public void TheBackKeyLeavesTheProgramFromTheMenu()
+    {
+        PressKey(Key.Escape);
+        Assert.True(Engine.QuitRequested);
+    }
+
     private static int[] MarkedEntries(List<SceneObject> entries) =>
         entries.Select((e, i) => (e, i)).Where(x => x.e.Children[0].ActiveSelf).Select(x => x.i).ToArray();
 
