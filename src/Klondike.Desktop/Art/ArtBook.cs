@@ -60,8 +60,9 @@ public sealed class ArtBook : IDisposable
     private static IEnumerable<ArtGroup> FirstGroups()
     {
         yield return new ArtGroup(PixelsPerUnit,
-            [.. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces()]);
-        yield return new ArtGroup(TablePixelsPerUnit, [.. TableArt.Pieces()]);
+            [.. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces(),
+                .. MenuArt.Pieces()]);
+        yield return new ArtGroup(TablePixelsPerUnit, [.. TableArt.Pieces(), .. MenuArt.Backdrops()]);
     }
 
     public void Dispose()

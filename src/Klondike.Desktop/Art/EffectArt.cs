@@ -37,7 +37,7 @@ internal static class EffectArt
         var whole = new Area(0, 0, CardFrame.Width + 2 * ShadowMargin, CardFrame.Height + 2 * ShadowMargin);
         var soft = ShadowMargin * painter.PixelsPerUnit;
         painter.Shape("card-shadow", whole, CardField(whole, -4), Color.Black.WithAlpha(0.55f),
-            edge: new EdgeProfile(d => Smooth(1 - (d + soft * 0.35f) / soft), soft));
+            edge: new EdgeProfile(d => Falloff.Smooth(1 - (d + soft * 0.35f) / soft), soft));
     }
 
     /// <summary>A bright rim on the card's edge with light bleeding outwards and a little inwards.</summary>
@@ -47,7 +47,7 @@ internal static class EffectArt
         var reach = GlowMargin * painter.PixelsPerUnit;
         var inside = 5 * painter.PixelsPerUnit;
         painter.Shape("hint-glow", whole, CardField(whole, 1), Color.White,
-            edge: new EdgeProfile(d => d < 0 ? Smooth(1 + d / inside) : MathF.Pow(Smooth(1 - d / reach), 1.6f), reach));
+            edge: new EdgeProfile(d => d < 0 ? Falloff.Smooth(1 + d / inside) : MathF.Pow(Falloff.Smooth(1 - d / reach), 1.6f), reach));
     }
 
     /// <summary>A burst: a hot rim round the card fading out through warm colour, with soft rays behind it.</summary>
@@ -59,13 +59,13 @@ internal static class EffectArt
         var rays = FlashMargin * ppu;
         var centre = size / 2;
         painter.Shape("flash-rays", whole, p => FlashRays(p - centre), outer.WithAlpha(0.55f),
-            edge: new EdgeProfile(d => MathF.Pow(Smooth(-d / rays), 1.5f), rays));
+            edge: new EdgeProfile(d => MathF.Pow(Falloff.Smooth(-d / rays), 1.5f), rays));
         var wide = FlashMargin * 0.8f * ppu;
         painter.Shape("flash-wide", whole, CardField(whole, 0), warm.WithAlpha(0.8f),
-            edge: new EdgeProfile(d => d < 0 ? 0.35f : MathF.Pow(Smooth(1 - d / wide), 2), wide));
+            edge: new EdgeProfile(d => d < 0 ? 0.35f : MathF.Pow(Falloff.Smooth(1 - d / wide), 2), wide));
         var near = 10 * ppu;
         painter.Shape("flash-near", whole, CardField(whole, 0), core,
-            edge: new EdgeProfile(d => MathF.Pow(Smooth(1 - MathF.Abs(d) / near), 1.5f), near));
+            edge: new EdgeProfile(d => MathF.Pow(Falloff.Smooth(1 - MathF.Abs(d) / near), 1.5f), near));
     }
 
     /// <summary>Eight soft rays around the middle, longer up and down to follow the card.</summary>
@@ -82,7 +82,7 @@ internal static class EffectArt
     {
         var reach = 16 * painter.PixelsPerUnit;
         painter.Shape("spark", new Area(0, 0, 32, 32), p => Vector2.Distance(p, new Vector2(16)) - 2, Color.White,
-            edge: new EdgeProfile(d => d < 0 ? 1 : MathF.Pow(Smooth(1 - d / (reach - 2)), 2.2f), reach));
+            edge: new EdgeProfile(d => d < 0 ? 1 : MathF.Pow(Falloff.Smooth(1 - d / (reach - 2)), 2.2f), reach));
     }
 
     private static void PaintTwinkle(Painter painter)
@@ -90,13 +90,7 @@ internal static class EffectArt
         var area = new Area(0, 0, 48, 48);
         var halo = 10 * painter.PixelsPerUnit;
         painter.Shape("twinkle-halo", area, p => Vector2.Distance(p, new Vector2(24)) - 3, Color.White.WithAlpha(0.5f),
-            edge: new EdgeProfile(d => d < 0 ? 1 : MathF.Pow(Smooth(1 - d / halo), 2), halo));
+            edge: new EdgeProfile(d => d < 0 ? 1 : MathF.Pow(Falloff.Smooth(1 - d / halo), 2), halo));
         painter.Shape("twinkle", area, p => BackArt.Star(p, new Vector2(24), 23, 3.5f), Color.White);
-    }
-
-    private static float Smooth(float t)
-    {
-        var x = Math.Clamp(t, 0, 1);
-        return x * x * (3 - 2 * x);
     }
 }

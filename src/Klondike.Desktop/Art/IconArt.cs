@@ -15,7 +15,8 @@ internal static class IconArt
     [
         ("undo", Undo), ("hint", Bulb), ("pause", Pause), ("play", Play), ("settings", Gear), ("flag", Flag),
         ("close", Close), ("clock", Clock), ("star", Star), ("trophy", Trophy), ("sound", Sound), ("music", Music),
-        ("vibrate", Vibrate),
+        ("vibrate", Vibrate), ("check", Check), ("shop", Shop), ("web", Globe), ("share", Share), ("left", Left),
+        ("right", Right),
     ];
 
     public static IEnumerable<ArtPiece> Pieces()
@@ -139,5 +140,56 @@ internal static class IconArt
         var q = new Vector2(MathF.Abs(p.X - C.X), p.Y);
         var waves = Sdf.Union(Sdf.Arc(q, new Vector2(22, C.Y), 12, 5, -0.8f, 0.8f), Sdf.Arc(q, new Vector2(22, C.Y), 22, 5, -0.7f, 0.7f));
         return Sdf.Union(Sdf.Union(phone, button), waves);
+    }
+
+    private static float Check(Vector2 p)
+    {
+        var corner = C + new Vector2(-8, 18);
+        return Sdf.Union(Sdf.Segment(p, C + new Vector2(-30, -2), corner, 6), Sdf.Segment(p, corner, C + new Vector2(30, -24), 6));
+    }
+
+    /// <summary>A shopping bag with a diamond cut out of its front.</summary>
+    private static float Shop(Vector2 p)
+    {
+        ReadOnlySpan<Vector2> bag = [C + new Vector2(-28, -14), C + new Vector2(28, -14), C + new Vector2(32, 38), C + new Vector2(-32, 38)];
+        var body = Sdf.Polygon(p, bag) - 3;
+        var handle = Sdf.Arc(p, C + new Vector2(0, -16), 15, 7, MathF.PI, MathF.Tau);
+        var diamond = SuitShapes.Field(CardSuit.Diamonds)((p - C - new Vector2(0, 13)) / 14) * 14;
+        return Sdf.Union(Sdf.Subtract(body, diamond), handle);
+    }
+
+    /// <summary>A globe: its rim, three meridians, the equator and two parallels.</summary>
+    private static float Globe(Vector2 p)
+    {
+        const float radius = 36;
+        var rim = Sdf.Ring(Sdf.Circle(p, C, radius), 7);
+        var q = (p - C) / new Vector2(16, radius);
+        var meridian = Sdf.Ring((q.Length() - 1) * 16, 5);
+        var equator = MathF.Abs(p.Y - C.Y) - 2.5f;
+        var parallels = MathF.Abs(MathF.Abs(p.Y - C.Y) - 19) - 2.5f;
+        var axis = MathF.Abs(p.X - C.X) - 2.5f;
+        var lines = Sdf.Intersect(Sdf.Union(Sdf.Union(meridian, equator), Sdf.Union(parallels, axis)), Sdf.Circle(p, C, radius));
+        return Sdf.Union(rim, lines);
+    }
+
+    /// <summary>Three dots joined by two lines, fanning out to the right.</summary>
+    private static float Share(Vector2 p)
+    {
+        var from = C + new Vector2(-20, 0);
+        var up = C + new Vector2(20, -23);
+        var down = C + new Vector2(20, 23);
+        var dots = Sdf.Union(Sdf.Circle(p, from, 12), Sdf.Union(Sdf.Circle(p, up, 12), Sdf.Circle(p, down, 12)));
+        return Sdf.Union(dots, Sdf.Union(Sdf.Segment(p, from, up, 3.5f), Sdf.Segment(p, from, down, 3.5f)));
+    }
+
+    private static float Left(Vector2 p) => Chevron(new Vector2(Size - p.X, p.Y));
+
+    private static float Right(Vector2 p) => Chevron(p);
+
+    /// <summary>A chevron pointing right.</summary>
+    private static float Chevron(Vector2 p)
+    {
+        var q = new Vector2(p.X, C.Y + MathF.Abs(p.Y - C.Y));
+        return Sdf.Segment(q, C + new Vector2(14, 0), C + new Vector2(-12, 28), 7);
     }
 }

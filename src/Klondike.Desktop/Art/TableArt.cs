@@ -19,7 +19,8 @@ internal static class TableArt
         ("green", new Color(40, 130, 74), new Color(6, 48, 26)),
     ];
 
-    private static readonly (string Name, float Ratio)[] Shapes = [("5x3", 1.45f), ("16x9", 16 / 9f), ("tall", 19.5f / 9)];
+    /// <summary>The three screen shapes, height over width, that the full-screen pictures are drawn for.</summary>
+    internal static readonly (string Name, float Ratio)[] Shapes = [("5x3", 1.45f), ("16x9", 16 / 9f), ("tall", 19.5f / 9)];
 
     public static IEnumerable<ArtPiece> Pieces()
     {
@@ -55,7 +56,8 @@ internal static class TableArt
         return Hash(x, y, 3) * 0.5f + fibre / 8 * 0.5f;
     }
 
-    private static float Hash(int x, int y, int seed)
+    /// <summary>Hashed noise in [0, 1] that repeats every 128 pixels; the seed picks one of many patterns.</summary>
+    internal static float Hash(int x, int y, int seed)
     {
         var h = (uint)(x & 127) * 374761393u + (uint)(y & 127) * 668265263u + (uint)seed * 2246822519u;
         h = (h ^ (h >> 13)) * 1274126177u;

@@ -13,19 +13,22 @@ internal static class MenuPanels
     private static readonly Vector2 BackSize = new(200, 290);
     private static readonly Vector2 TableSize = new(200, 330);
 
+    /// <summary>The shop's drawing order; each entry's "selected" mark draws just above it, over the highlight frame.</summary>
+    private const int ShopLayer = 30;
+
     public static void Shop(SceneObject canvas, MenuManager menu)
     {
-        var shop = Layer("ShopPanel", canvas, 30);
+        var shop = Layer("ShopPanel", canvas, ShopLayer);
         Veil(shop, 0.7f);
-        var panel = Node("Panel", shop, new Vector2(960, 1500), new Vector2(0, 20));
+        var panel = Node("Panel", shop, new Vector2(960, 1400), Vector2.Zero);
         Sliced(panel, "ui/panel", PanelColour);
-        ShadowedText(Node("Title", panel, new Vector2(800, 100), new Vector2(0, 650)), "Customise", 70, GameHud.Gold);
-        ShadowedText(Node("BacksCaption", panel, new Vector2(800, 60), new Vector2(0, 560)), "Card backs", 40, Caption);
-        ShadowedText(Node("TablesCaption", panel, new Vector2(800, 60), new Vector2(0, -170)), "Tables", 40, Caption);
+        ShadowedText(Node("Title", panel, new Vector2(800, 100), new Vector2(0, 600)), "Customise", 70, GameHud.Gold);
+        ShadowedText(Node("BacksCaption", panel, new Vector2(800, 60), new Vector2(0, 515)), "Card backs", 40, Caption);
+        ShadowedText(Node("TablesCaption", panel, new Vector2(800, 60), new Vector2(0, -205)), "Tables", 40, Caption);
 
         for (var i = 0; i < GameScene.CardBacks; i++)
         {
-            var at = new Vector2(-260 + 260 * (i % 3), 365 - 330 * (i / 3));
+            var at = new Vector2(-260 + 260 * (i % 3), 320 - 330 * (i / 3));
             var index = i;
             menu.cardList.Add(Entry(panel, "CardBack" + i, "back/" + i, BackSize, at, () =>
             {
@@ -37,7 +40,7 @@ internal static class MenuPanels
         {
             var index = i;
             menu.backGroundList.Add(Entry(panel, "Table" + i, $"table/{GameScene.TableColours[i]}/tall", TableSize,
-                new Vector2(-260 + 260 * i, -390), () => menu.SelectBG(index)));
+                new Vector2(-260 + 260 * i, -430), () => menu.SelectBG(index)));
         }
         menu.highlightedCardImage = Highlight(panel, "CardHighlight", BackSize);
         menu.highlightedBgImage = Highlight(panel, "TableHighlight", TableSize);
@@ -61,6 +64,8 @@ internal static class MenuPanels
     {
         var entry = Node(name, panel, size, at);
         var mark = Node("Selected", entry, new Vector2(72, 72), new Vector2(-6, -6), anchor: Vector2.One);
+        var above = mark.AddComponent<Canvas>();
+        (above.OverrideSorting, above.SortingOrder) = (true, ShopLayer + 1);
         Image(mark, "ui/circle", GameHud.Gold, catchesPointer: false);
         Image(Node("Tick", mark, new Vector2(52, 52), Vector2.Zero), "icon/check", Rgba.FromBytes(30, 36, 52), catchesPointer: false);
         mark.SetActive(false);

@@ -16,7 +16,7 @@ public static class MenuScene
     public const string Name = "Menu";
 
     /// <summary>Where each photographer's lens is, from the middle of his picture.</summary>
-    private static readonly Vector2 LensOfRightFacing = new(105, 125);
+    private static readonly Vector2 LensOfRightFacing = new(139, 120);
 
     public static void Build()
     {
