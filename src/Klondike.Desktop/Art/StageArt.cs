@@ -18,7 +18,6 @@ internal static class StageArt
     private const float FoldDepth = 10;
     private const float CurtainBand = 200;
 
-
     private static readonly Color Indigo = new(14, 14, 46);
     private static readonly Color Plum = new(40, 18, 64);
     private static readonly Color Velvet = new(76, 14, 38);
