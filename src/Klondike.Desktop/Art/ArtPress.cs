@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Klondike.Desktop.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -24,22 +25,32 @@ internal static class ArtPress
         var painter = new Painter(stencils, new TextPen(font));
         foreach (var group in groups)
             sheets.AddRange(Record(device, painter, group, regions));
-        using var batch = new QuadBatch(device);
+        using var batch = new ScreenBatch(device);
         stencils.Build(batch);
         foreach (var (target, ops) in sheets)
         {
             batch.Begin(target);
+            device.Clear(Color.Transparent);
             foreach (var op in ops)
-            {
-                var (texture, place) = stencils.Locate(op.Stencil);
-                batch.Quad(texture, op, place);
-            }
+                Draw(batch, op, stencils.Locate(op.Stencil));
             batch.End();
         }
+        device.SetRenderTarget(null);
         var textures = new List<Texture2D>(sheets.Count);
         foreach (var (target, _) in sheets)
             textures.Add(target);
         return (regions, textures);
+    }
+
+    /// <summary>One recorded quad, its stencil coordinates turned into the texture's.</summary>
+    private static void Draw(ScreenBatch batch, in PaintOp op, (Texture2D Texture, Rectangle Place) stencil)
+    {
+        var (texture, place) = stencil;
+        var origin = place.Location.ToVector2();
+        var size = place.Size.ToVector2();
+        var scale = new Vector2(1f / texture.Width, 1f / texture.Height);
+        VertexPositionColorTexture Corner(Vector2 p, Color c, Vector2 t) => new(new Vector3(p, 0), c, (origin + t * size) * scale);
+        batch.Quad(texture, Corner(op.P0, op.C0, op.T0), Corner(op.P1, op.C1, op.T1), Corner(op.P2, op.C2, op.T2), Corner(op.P3, op.C3, op.T3));
     }
 
     private static Thickness Scaled(Thickness units, float ppu) =>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FontStashSharp;
+using Klondike.Desktop.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -42,7 +43,7 @@ internal sealed class StencilSheet : IDisposable
     /// <summary>The texture and texel rectangle a stencil ended up on; valid after <see cref="Build"/>.</summary>
     public (Texture2D Texture, Rectangle Place) Locate(int stencil) => (sheets[places[stencil].Sheet], places[stencil].Place);
 
-    public void Build(QuadBatch batch)
+    public void Build(ScreenBatch batch)
     {
         var sizes = new Point[stencils.Count];
         for (var i = 0; i < sizes.Length; i++)
@@ -54,7 +55,7 @@ internal sealed class StencilSheet : IDisposable
             var target = new RenderTarget2D(batch.GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0,
                 RenderTargetUsage.PreserveContents);
             target.SetData(Gather(sheet, size));
-            batch.Begin(target, clear: false);
+            batch.Begin(target);
             for (var i = 0; i < stencils.Count; i++)
                 if (places[i].Sheet == sheet && stencils[i] is TextStencil text)
                     text.Draw(batch, places[i].Place.Location);
@@ -203,7 +204,7 @@ internal sealed class StencilSheet : IDisposable
             return new TextStencil(bounds.Size, font, text, scale, -bounds.Location.ToVector2(), effect, amount);
         }
 
-        public void Draw(QuadBatch batch, Point at) =>
+        public void Draw(ScreenBatch batch, Point at) =>
             font.DrawText(batch, text, at.ToVector2() + offset, Color.White, scale: scale, effect: effect, effectAmount: effectAmount);
     }
 }

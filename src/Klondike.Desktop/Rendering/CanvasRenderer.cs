@@ -68,25 +68,15 @@ internal sealed class CanvasRenderer : IDisposable
         return true;
     }
 
-    /// <summary>The window pixels the damaged elements cover (with a margin for text shadows), or null for none.</summary>
+    /// <summary>The window pixels the damaged elements cover (with a margin of 12 for text shadows), or null for none.</summary>
     private XnaRectangle? DamageArea()
     {
         XnaRectangle? union = null;
         foreach (var element in damage)
         {
             if (element.IsDestroyed) continue;
-            var (min, size) = element.Rect.LocalRect;
-            var world = element.Rect.LocalToWorld;
-            var a = ToScreen(world, min);
-            var b = ToScreen(world, min + size);
-            var c = ToScreen(world, new Vector2(min.X, min.Y + size.Y));
-            var d = ToScreen(world, new Vector2(min.X + size.X, min.Y));
-            const int margin = 12;
-            var left = (int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))) - margin;
-            var top = (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))) - margin;
-            var right = (int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))) + margin;
-            var bottom = (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))) + margin;
-            var box = new XnaRectangle(left, top, right - left, bottom - top);
+            var box = ScreenClip(element.Rect.WorldBounds());
+            box.Inflate(12, 12);
             union = union is { } u ? XnaRectangle.Union(u, box) : box;
         }
         return union is { } r ? XnaRectangle.Intersect(r, new XnaRectangle(0, 0, screen.Width, screen.Height)) : null;
@@ -129,19 +119,14 @@ internal sealed class CanvasRenderer : IDisposable
         return itemClip is { } c ? XnaRectangle.Intersect(c, painting) : painting;
     }
 
-    private XnaVector2 ToScreen(Matrix4x4 world, Vector2 local)
-    {
-        var w = Vector2.Transform(local, world);
-        return new XnaVector2(screen.Width * 0.5f + w.X * screen.CanvasScale, screen.Height * 0.5f - w.Y * screen.CanvasScale);
-    }
+    private XnaVector2 ToScreen(Matrix4x4 world, Vector2 local) => TextPainter.ToWindow(screen, world, local);
 
     private XnaRectangle ScreenClip(ClipRect clip)
     {
-        var s = screen.CanvasScale;
-        var left = (int)MathF.Floor(screen.Width * 0.5f + clip.Left * s);
-        var right = (int)MathF.Ceiling(screen.Width * 0.5f + clip.Right * s);
-        var top = (int)MathF.Floor(screen.Height * 0.5f - clip.Top * s);
-        var bottom = (int)MathF.Ceiling(screen.Height * 0.5f - clip.Bottom * s);
+        var topLeft = screen.WorldToWindow(new Vector2(clip.Left, clip.Top));
+        var bottomRight = screen.WorldToWindow(new Vector2(clip.Right, clip.Bottom));
+        var (left, top) = ((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y));
+        var (right, bottom) = ((int)MathF.Ceiling(bottomRight.X), (int)MathF.Ceiling(bottomRight.Y));
         return new XnaRectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 

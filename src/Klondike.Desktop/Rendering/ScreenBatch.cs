@@ -7,9 +7,9 @@ namespace Klondike.Desktop.Rendering;
 using Color = Microsoft.Xna.Framework.Color;
 
 /// <summary>
-/// Draws textured quads with premultiplied colours onto the window (or a picture of it), in window
-/// pixels with y down. Quads are sent to the GPU in batches that share a texture, a blend mode and a
-/// clipping rectangle. FontStashSharp sets text through it too.
+/// Draws textured quads with premultiplied colours onto the window or a render target (a picture of the
+/// window, a sheet of the art), in target pixels with y down. Quads are sent to the GPU in batches that share
+/// a texture, a blend mode and a clipping rectangle. FontStashSharp sets text through it too.
 /// </summary>
 internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
 {
@@ -69,6 +69,9 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
         quads = 0;
     }
 
+    /// <summary>Starts drawing onto a render target of its own size.</summary>
+    public void Begin(RenderTarget2D target) => Begin(target, target.Width, target.Height);
+
     public void End() => Flush();
 
     /// <summary>Additive blending adds light (sparks); otherwise colours cover what lies beneath.</summary>
@@ -107,6 +110,19 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
         vertices[at + 1] = new VertexPositionColorTexture(new Vector3(p1, 0), color, new Vector2(uv1.X, uv0.Y));
         vertices[at + 2] = new VertexPositionColorTexture(new Vector3(p2, 0), color, new Vector2(uv0.X, uv1.Y));
         vertices[at + 3] = new VertexPositionColorTexture(new Vector3(p3, 0), color, uv1);
+        quads++;
+    }
+
+    /// <summary>A quad given corner by corner (top-left, top-right, bottom-left, bottom-right), each with its own colour.</summary>
+    public void Quad(Texture2D source, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
+    {
+        Reserve(source);
+        var at = quads * 4;
+        vertices[at] = topLeft;
+        vertices[at + 1] = topRight;
+        vertices[at + 2] = bottomLeft;
+        vertices[at + 3] = bottomRight;
         quads++;
     }
 

@@ -108,17 +108,18 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
             var x = HorizontalStart(label.Alignment, boxWidth, font.MeasureString(line).X);
             var y = top + i * font.LineHeight;
             var origin = new Vector2(min.X + offset.X + x / pixelsPerUnit, min.Y + size.Y + offset.Y - y / pixelsPerUnit);
-            var originOnScreen = ToScreen(world, screen, origin);
+            var originOnScreen = ToWindow(screen, world, origin);
             // Upright text lands on whole pixels, so its glyphs stay crisp.
             var snap = upright ? new XnaVector2(MathF.Round(originOnScreen.X), MathF.Round(originOnScreen.Y)) - originOnScreen : XnaVector2.Zero;
-            batch.TextTransform = p => ToScreen(world, screen, origin + new Vector2(p.X, -p.Y) / pixelsPerUnit) + snap;
+            batch.TextTransform = p => ToWindow(screen, world, origin + new Vector2(p.X, -p.Y) / pixelsPerUnit) + snap;
             font.DrawText(batch, line, XnaVector2.Zero, color, characterSpacing: label.LetterSpacing * pixelsPerUnit);
         }
     }
 
-    private static XnaVector2 ToScreen(Matrix4x4 world, ScreenState screen, Vector2 local)
+    /// <summary>A point of an element (in its local units) in window pixels, where the batch draws it.</summary>
+    public static XnaVector2 ToWindow(ScreenState screen, Matrix4x4 world, Vector2 local)
     {
-        var w = Vector2.Transform(local, world);
-        return new XnaVector2(screen.Width * 0.5f + w.X * screen.CanvasScale, screen.Height * 0.5f - w.Y * screen.CanvasScale);
+        var p = screen.WorldToWindow(Vector2.Transform(local, world));
+        return new XnaVector2(p.X, p.Y);
     }
 }

@@ -17,8 +17,8 @@ public readonly record struct DrawItem(Component Element, float Alpha, bool Catc
         get
         {
             if (Masks.Length == 0) return null;
-            var clip = CanvasOrder.WorldBounds(Masks[0]);
-            for (var i = 1; i < Masks.Length; i++) clip = clip.Intersect(CanvasOrder.WorldBounds(Masks[i]));
+            var clip = Masks[0].WorldBounds();
+            for (var i = 1; i < Masks.Length; i++) clip = clip.Intersect(Masks[i].WorldBounds());
             return clip;
         }
     }
@@ -95,16 +95,4 @@ public sealed class CanvasOrder
         for (var i = 0; i < children.Count; i++) Visit(children[i], layer, alpha, catches, clips);
     }
 
-    internal static ClipRect WorldBounds(RectTransform rect)
-    {
-        var (min, size) = rect.LocalRect;
-        var world = rect.LocalToWorld;
-        var a = Vector2.Transform(min, world);
-        var b = Vector2.Transform(min + size, world);
-        var c = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), world);
-        var d = Vector2.Transform(new Vector2(min.X + size.X, min.Y), world);
-        return new ClipRect(
-            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
-            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
-    }
 }

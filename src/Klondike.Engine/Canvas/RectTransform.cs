@@ -237,6 +237,20 @@ public sealed class RectTransform
         Changed();
     }
 
+    /// <summary>The axis-aligned bounds of the rectangle in world units, however it is turned or scaled.</summary>
+    public ClipRect WorldBounds()
+    {
+        var (min, size) = LocalRect;
+        var world = LocalToWorld;
+        var a = Vector2.Transform(min, world);
+        var b = Vector2.Transform(min + size, world);
+        var c = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), world);
+        var d = Vector2.Transform(new Vector2(min.X + size.X, min.Y), world);
+        return new ClipRect(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
     /// <summary>True when the point (world space) lies inside the rectangle.</summary>
     public bool Contains(Vector2 worldPoint)
     {

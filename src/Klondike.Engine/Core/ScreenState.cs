@@ -77,6 +77,9 @@ public sealed class ScreenState
     /// <summary>From screen pixels (origin lower-left, y up) to canvas (world) units.</summary>
     public Vector2 ScreenToWorld(Vector2 pixels) => new((pixels.X - Width * 0.5f) / CanvasScale, (pixels.Y - Height * 0.5f) / CanvasScale);
 
+    /// <summary>From canvas (world) units to window pixels (origin top-left, y down), as the window is drawn.</summary>
+    public Vector2 WorldToWindow(Vector2 world) => new(world.X * CanvasScale + Width * 0.5f, Height * 0.5f - world.Y * CanvasScale);
+
     /// <summary>From canvas (world) units to screen pixels (origin lower-left, y up).</summary>
     public Vector2 WorldToScreen(Vector2 world) => new(world.X * CanvasScale + Width * 0.5f, world.Y * CanvasScale + Height * 0.5f);
 }

@@ -80,18 +80,10 @@ public static class StateReport
     public static (float Left, float Top, float Width, float Height) ScreenRect(RectTransform rect)
     {
         var screen = GameEngine.Current.Screen;
-        var (min, size) = rect.LocalRect;
-        var world = rect.LocalToWorld;
-        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
-        foreach (var corner in new[] { min, min + size, new Vector2(min.X, min.Y + size.Y), new Vector2(min.X + size.X, min.Y) })
-        {
-            var p = screen.WorldToScreen(Vector2.Transform(corner, world));
-            left = MathF.Min(left, p.X);
-            right = MathF.Max(right, p.X);
-            bottom = MathF.Min(bottom, p.Y);
-            top = MathF.Max(top, p.Y);
-        }
-        return (left, screen.Height - top, right - left, top - bottom);
+        var bounds = rect.WorldBounds();
+        var topLeft = screen.WorldToWindow(new Vector2(bounds.Left, bounds.Top));
+        var bottomRight = screen.WorldToWindow(new Vector2(bounds.Right, bounds.Bottom));
+        return (topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 
     private static void AppendRect(StringBuilder json, RectTransform rect)

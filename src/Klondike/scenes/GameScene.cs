@@ -21,16 +21,12 @@ public static class GameScene
 
     public static void Build()
     {
-        var systems = new SceneObject("Systems");
-        systems.AddComponent<Dev_SettingsStoreManager>();
-        systems.AddComponent<Technical>();
+        var (systems, _) = SceneSystems();
         systems.AddComponent<Files>();
         systems.AddComponent<TasksManager>();
         systems.AddComponent<GameLogic>();
-        systems.AddComponent<ApplicationFrameRate>();
         var manager = systems.AddComponent<Dev_GameManager>();
         manager.scoreTextColor = GameHud.Gold;
-        new SceneObject("AspectRatio").AddComponent<Dev_AspectRatioManager>();
 
         var registry = new SceneObject("Templates");
         var holder = registry.AddComponent<Templates>();

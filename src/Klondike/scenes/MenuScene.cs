@@ -20,15 +20,11 @@ public static class MenuScene
 
     public static void Build()
     {
-        var systems = new SceneObject("Systems");
-        systems.AddComponent<Dev_SettingsStoreManager>();
-        systems.AddComponent<Technical>();
-        systems.AddComponent<ApplicationFrameRate>();
+        var (systems, aspect) = SceneSystems();
         systems.AddComponent<BackEvent>();
         var main = new SceneObject("Main");
         main.AddComponent<Main>();
         main.AddComponent<MainMenu>();
-        var aspect = new SceneObject("AspectRatio").AddComponent<Dev_AspectRatioManager>();
 
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenCamera;

@@ -16,6 +16,19 @@ internal static class SceneKit
 
     public static Sprite Picture(string key) => Sprite.Named(key);
 
+    /// <summary>
+    /// What every scene starts with: the settings defaults (before anything reads a volume), the duplicate rule,
+    /// the frame rate, and the screen-shape classifier that outlives scene loads.
+    /// </summary>
+    public static (SceneObject Systems, Dev_AspectRatioManager ScreenShape) SceneSystems()
+    {
+        var systems = new SceneObject("Systems");
+        systems.AddComponent<Dev_SettingsStoreManager>();
+        systems.AddComponent<Technical>();
+        systems.AddComponent<ApplicationFrameRate>();
+        return (systems, new SceneObject("AspectRatio").AddComponent<Dev_AspectRatioManager>());
+    }
+
     /// <summary>A text with a soft shadow, for text over the table.</summary>
     public static Label ShadowedText(SceneObject o, string text, float size, Rgba? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {

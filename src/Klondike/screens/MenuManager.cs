@@ -35,9 +35,6 @@ public sealed partial class MenuManager : Behaviour
     public List<SceneObject> backGroundList = new();
     public string rateUsUrl = "";
 
-    /// <summary>Set once play has handed over to the lobby: the menu is on its way out.</summary>
-    private bool launched;
-
     private static bool SoundOn => MenuSoundSwitch.IsOn;
 
     protected override void Start()
@@ -76,9 +73,6 @@ public sealed partial class MenuManager : Behaviour
         BtnClick();
         if (SettingsStore.GetInt(SettingKeys.first_time) != 0)
         {
-            // The lobby is already opening; a second press must not hand the platform a second delegate.
-            if (launched) return;
-            launched = true;
             LoadingScreen?.SetActive(true);
             Platform.PlatformLaunch(new GameController());
         }

@@ -28,12 +28,7 @@ public sealed class ScoringTests : PlayFixture
     [Fact]
     public void AQueenFromTheWasteEarnsTenOnAColumnThenItsRankLessTenOnAFoundation()
     {
-        Arrange(Foundation(0), "AH 2H 3H 4H 5H 6H 7H 8H 9H TH JH");
-        Arrange(Column(4), "KS");
-        Arrange(Waste, "QH");
-        Settle();
-        DragOnto(CardOf("QH"), WorldOf(CardOf("KS")) + new Vector2(0, -70));
-        Settle();
+        MoveWasteQueenOntoKing();
         Assert.Equal(10, Score);
         Tap(CardOf("QH"));
         Settle();

@@ -18,6 +18,9 @@ public class PlayFixture : GameFixture
         Audio.Plays.Clear();
     }
 
+    /// <summary>How far apart the waste fans its top cards.</summary>
+    protected static float H => Constants.CARDS_STACK_POSITION_DELTA_HORIZONTAL;
+
     public static Card CardOf(string name) =>
         Card.cards.First(c => CardFace.ShortName(c!.cardData.number, c.cardData.suit) == name)!;
 
@@ -71,6 +74,17 @@ public class PlayFixture : GameFixture
         }
         Release(from + start + offset);
         Frames(1);
+    }
+
+    /// <summary>The hearts up to the jack on a foundation, the queen of hearts on the waste, dragged onto a king of spades.</summary>
+    protected void MoveWasteQueenOntoKing()
+    {
+        Arrange(Foundation(0), "AH 2H 3H 4H 5H 6H 7H 8H 9H TH JH");
+        Arrange(Column(4), "KS");
+        Arrange(Waste, "QH");
+        Settle();
+        DragOnto(CardOf("QH"), WorldOf(CardOf("KS")) + new Vector2(0, -70));
+        Settle();
     }
 
     public static Vector2 PlaceOf(CardsStack pile) => new(pile.Rect.Position.X, pile.Rect.Position.Y);

@@ -5,18 +5,8 @@ using Klondike.Tests.Support;
 namespace Klondike.Tests.Table;
 
 /// <summary>Cards of a table dealt with every draw at its lower bound (a known deal).</summary>
-public sealed class CardTests : GameFixture
+public sealed class CardTests : PlayFixture
 {
-    private readonly Klondike.Game game;
-    private static float H => Constants.CARDS_STACK_POSITION_DELTA_HORIZONTAL;
-
-    public CardTests()
-    {
-        game = DealtGame(new FixedValues(0f));
-        Settle();
-        Audio.Plays.Clear();
-    }
-
     private static Card Find(Number number, Suit suit) => Card.cards.First(c => c!.cardData.number == number && c.cardData.suit == suit)!;
 
     private void Play() => Klondike.Game.state = Klondike.Game.State.Game;
@@ -51,7 +41,7 @@ public sealed class CardTests : GameFixture
     [Fact]
     public void InADrawOneGameTheFourthWasteCardSlidesTheTwoBelowItToTheirSlots()
     {
-        game.isDrawThreeGame = false;
+        GameController.isDrawThreeGame = false;
         var origin = Waste.Rect.AnchoredPosition;
         var drawn = Stock.cards.TakeLast(4).Reverse().ToList();
         for (var i = 0; i < 3; i++)
@@ -89,7 +79,7 @@ public sealed class CardTests : GameFixture
     public void ASmoothPlacementOnAColumnSoundsOnlyInPlay(Moment moment, bool sounds)
     {
         Play();
-        game.spawning = moment == Moment.Dealing;
+        GameController.spawning = moment == Moment.Dealing;
         Dev_GameManager.Current!.isReturningToStack = moment == Moment.Recycling;
         Find(Number.King, Suit.Clubs).SetPosition(Column(2), true, true);
         Assert.Equal(sounds, Played.Contains("sfx/CardsDraw"));

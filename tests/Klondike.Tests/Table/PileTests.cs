@@ -5,17 +5,8 @@ using Klondike.Tests.Support;
 namespace Klondike.Tests.Table;
 
 /// <summary>Piles of a table dealt with every draw at its lower bound (a known deal).</summary>
-public sealed class PileTests : GameFixture
+public sealed class PileTests : PlayFixture
 {
-    private readonly Klondike.Game game;
-    private static float H => Constants.CARDS_STACK_POSITION_DELTA_HORIZONTAL;
-
-    public PileTests()
-    {
-        game = DealtGame(new FixedValues(0f));
-        Settle();
-    }
-
     [Fact]
     public void AColumnCascadesSeventyUnitsBelowFaceUpCardsAndTwentyBelowFaceDownOnes()
     {
@@ -43,7 +34,7 @@ public sealed class PileTests : GameFixture
     [InlineData(true, -1f)]
     public void AWasteOfFiveFansItsTopThreeCardsByHand(bool leftHand, float sign)
     {
-        game.IsLeftHandMode = leftHand;
+        GameController.IsLeftHandMode = leftHand;
         foreach (var card in Stock.cards.TakeLast(5).Reverse().ToList()) card.SetPosition(Waste, true, false);
         var origin = Waste.Rect.AnchoredPosition;
         Assert.Equal(

@@ -3,7 +3,7 @@ using Klondike.Tests.Support;
 
 namespace Klondike.Tests.Screens;
 
-public sealed class AspectRatioTests
+public sealed class ScreenShapeTests
 {
     [Theory]
     [InlineData(1080, 1920, 9, 16, "16:9")]
