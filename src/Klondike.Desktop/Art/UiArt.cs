@@ -19,6 +19,7 @@ internal static class UiArt
         yield return new ArtPiece("ui/circle", new Vector2(128),
             p => p.Shape("circle", new Area(0, 0, 128, 128), q => Sdf.Circle(q, new Vector2(64), 63.5f), Color.White));
         yield return new ArtPiece("ui/bar", new Vector2(64, 140), PaintBar) { Border = new Thickness(8, 8, 8, 28) };
+        yield return new ArtPiece("ui/splash", new Vector2(64, 140), PaintSplash) { Border = new Thickness(8, 8, 8, 28) };
         for (var i = 0; i < BackStyle.All.Length; i++)
         {
             var style = BackStyle.All[i];
@@ -51,6 +52,14 @@ internal static class UiArt
         var strip = new Area(0, 0, 64, 120);
         painter.Fill(strip, new Color(20, 26, 44).WithAlpha(0.92f), new Color(12, 16, 30).WithAlpha(0.92f));
         painter.Fill(new Area(0, 118, 64, 2), Palette.Gold.WithAlpha(0.7f));
+        painter.Fill(new Area(0, 120, 64, 20), Color.Black.WithAlpha(0.35f), Color.Black.WithAlpha(0));
+    }
+
+    /// <summary>The splash's header strip: the bar made opaque, so nothing of the header shows through it.</summary>
+    private static void PaintSplash(Painter painter)
+    {
+        painter.Fill(new Area(0, 0, 64, 120), new Color(26, 34, 58), new Color(12, 16, 30));
+        painter.Fill(new Area(0, 118, 64, 2), Palette.Gold);
         painter.Fill(new Area(0, 120, 64, 20), Color.Black.WithAlpha(0.35f), Color.Black.WithAlpha(0));
     }
 
