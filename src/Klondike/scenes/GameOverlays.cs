@@ -16,18 +16,18 @@ internal static class GameOverlays
     {
         var menu = Layer("MainMenu", canvas, MenuPages.Order);
         Veil(menu, 0.55f);
-        var panel = Node("Panel", menu, new Vector2(880, 1540), Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
-        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 660)), "Menu", 72, GameHud.Gold);
+        var panel = Node("Panel", menu, new Vector2(880, 1420), Vector2.Zero);
+        SolidPanel(panel);
+        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 600)), "Menu", 72, GameHud.Gold);
         var wide = new Vector2(620, 112);
-        TextButton(panel, "ResumeButton", "RESUME", wide, new Vector2(0, 520), Green, () => UI.Instance?.ShowMenu(1));
-        TextButton(panel, "SettingsButton", "SETTINGS", wide, new Vector2(0, 385), Blue, () =>
+        TextButton(panel, "ResumeButton", "RESUME", wide, new Vector2(0, 460), Green, () => UI.Instance?.ShowMenu(1));
+        TextButton(panel, "SettingsButton", "SETTINGS", wide, new Vector2(0, 325), Blue, () =>
         {
             UI.Instance?.ShowMenu(1);
             panels.OpenSettingsPanel();
         });
-        TextButton(panel, "OptionsButton", "GAME OPTIONS", wide, new Vector2(0, 250), Blue, () => UI.Instance?.ShowMenu(2));
-        TextButton(panel, "HowToPlayButton", "HOW TO PLAY", wide, new Vector2(0, 115), Blue, () =>
+        TextButton(panel, "OptionsButton", "GAME OPTIONS", wide, new Vector2(0, 190), Blue, () => UI.Instance?.ShowMenu(2));
+        TextButton(panel, "HowToPlayButton", "HOW TO PLAY", wide, new Vector2(0, 55), Blue, () =>
         {
             UI.Instance?.ShowMenu(1);
             game.ShowTutorial();
@@ -36,9 +36,9 @@ internal static class GameOverlays
         for (var i = 0; i < Extras.Length; i++)
         {
             var (name, text, target) = Extras[i];
-            TextButton(panel, name, text, small, new Vector2(i % 2 == 0 ? -200 : 200, -40 - 125 * (i / 2)), Grey, () => UI.Instance?.ShowMenu((int)target));
+            TextButton(panel, name, text, small, new Vector2(i % 2 == 0 ? -200 : 200, -100 - 125 * (i / 2)), Grey, () => UI.Instance?.ShowMenu((int)target));
         }
-        TextButton(panel, "MenuEndGameButton", "END GAME", wide, new Vector2(0, -560), Red, () =>
+        TextButton(panel, "MenuEndGameButton", "END GAME", wide, new Vector2(0, -540), Red, () =>
         {
             UI.Instance?.ShowMenu(1);
             game.ExitGame();

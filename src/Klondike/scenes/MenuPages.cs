@@ -20,7 +20,7 @@ internal static class MenuPages
         var page = Layer(name, canvas, Order);
         Veil(page, 0.6f);
         var panel = Node("Panel", page, PanelSize, Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
+        SolidPanel(panel);
         ShadowedText(Node("Title", panel, new Vector2(760, 100), new Vector2(0, PanelSize.Y / 2 - 90)), title, 66, GameHud.Gold);
         var content = Node("Content", panel, PanelSize - new Vector2(80, 280), new Vector2(0, -40));
         var close = IconButton(panel, "Close" + name + "Button", "icon/close", new Vector2(-70, -70), () => UI.ShowMenu(UI.Menu.Main), anchor: Vector2.One);

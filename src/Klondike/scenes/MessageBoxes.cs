@@ -20,7 +20,7 @@ internal static class MessageBoxes
         var veil = Veil(box, 0.55f);
         var popup = box.AddComponent<Popup>();
         var back = Node("PopupBackground", box, BoxSize, Vector2.Zero);
-        Sliced(back, "ui/panel", PanelColour);
+        SolidPanel(back);
         popup.background = veil.Rect;
         popup.panel = back.Rect;
         popup.textMain = ShadowedText(Node("Text", back, new Vector2(720, 260), new Vector2(0, 80)), "", 44);
@@ -35,7 +35,7 @@ internal static class MessageBoxes
         var box = Layer("NetworkPopUp", templates, Order);
         Veil(box, 0.55f);
         var back = Node("PopupBackground", box, new Vector2(820, 360), Vector2.Zero);
-        Sliced(back, "ui/panel", PanelColour);
+        SolidPanel(back);
         var spinner = Node("Spinner", back, new Vector2(90, 90), new Vector2(0, 70));
         Image(spinner, "icon/clock", GameHud.Gold, catchesPointer: false);
         spinner.AddComponent<Spin>();

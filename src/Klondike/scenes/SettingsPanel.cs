@@ -19,13 +19,13 @@ internal static class SettingsPanel
         var root = Layer("SettingsPanel", canvas, Order);
         Veil(root, 0.6f);
         var panel = Node("Panel", root, new Vector2(900, 1400), Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
+        SolidPanel(panel);
         ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 600)), "Settings", 72, GameHud.Gold);
         var close = IconButton(panel, "CloseSettingsButton", "icon/close", new Vector2(-70, -70), panels.CloseSettingsPanel, anchor: Vector2.One);
         close.Rect.SizeDelta = new Vector2(100, 100);
 
-        ShadowedText(Node("ScoreCaption", panel, new Vector2(300, 60), new Vector2(-120, 480)), "SCORE", 40, Caption, TextAnchor.MiddleRight);
-        panels.pauseScreenScoreText = ShadowedText(Node("PauseScore", panel, new Vector2(300, 80), new Vector2(130, 480)), "0", 64, GameHud.Gold, TextAnchor.MiddleLeft);
+        ShadowedText(Node("ScoreCaption", panel, new Vector2(300, 60), new Vector2(-140, 480)), "SCORE", 40, Caption, TextAnchor.MiddleRight);
+        panels.pauseScreenScoreText = ShadowedText(Node("PauseScore", panel, new Vector2(300, 80), new Vector2(200, 480)), "0", 64, GameHud.Gold, TextAnchor.MiddleLeft);
 
         panels.musicSlider = VolumeRow(panel, "Music", "icon/music", "Music", 330);
         panels.musicSlider.AddListener(_ => panels.UpdateMusicSlider());
