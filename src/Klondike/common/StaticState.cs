@@ -21,6 +21,7 @@ public static class StaticState
         Dev_GameManager.ResetStatics();
         Platform.ResetStatics();
         Files.ResetStatics();
+        GameData.ResetStatics();
         MusicManager.ResetStatics();
         UI.ResetStatics();
         Dev_AspectRatioManager.ResetStatics();

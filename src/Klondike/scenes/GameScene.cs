@@ -23,6 +23,7 @@ public static class GameScene
     {
         var (systems, _) = SceneSystems();
         systems.AddComponent<Files>();
+        systems.AddComponent<GameData>();
         systems.AddComponent<TasksManager>();
         systems.AddComponent<GameLogic>();
         var manager = systems.AddComponent<Dev_GameManager>();
