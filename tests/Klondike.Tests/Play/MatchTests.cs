@@ -114,6 +114,23 @@ public sealed class MatchTests : PlayFixture
     }
 
     [Fact]
+    public void AGameEndedBeforeTheClockStartsNeverStartsItAndSubmitsTheWholeTime()
+    {
+        Assert.Equal(Klondike.Game.State.Start, Klondike.Game.state);
+        Assert.Null(TasksManager.Instance!.timeAttackTimer);
+        var end = RoadFixture.CentreOf(FindButton("EndGameButton").Owner.Rect);
+        Press(end);
+        Release(end);
+        Frames(1);
+        RunUntilReported();
+        Frames(310 * 60);
+        Assert.Equal(300f, GameController.TimeAttackTime);
+        Assert.NotEqual(Klondike.Game.State.Loss, Klondike.Game.state);
+        var result = Assert.Single(reported);
+        Assert.Equal(GameController.Scorev + 300, result.Score);
+    }
+
+    [Fact]
     public void PressingSubmitDuringTheCountdownSubmitsOnceAtOnce()
     {
         FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
