@@ -125,10 +125,17 @@ public sealed partial class Game : Behaviour
         soundManager = SceneObject.FindObjectOfType<Dev_SoundManager>();
         isSubmitButtonClicked = false;
         isSeeded = false;
+        ShowStoredLooks();
     }
 
-    /// <summary>The first frame: the chosen card back and table, then a new timed game.</summary>
-    protected override void Start()
+    /// <summary>The first frame: a new timed game.</summary>
+    protected override void Start() => NewGame(true);
+
+    /// <summary>
+    /// The chosen card back and table. They are put on when the controller is created, with the scene, so that
+    /// the first frame drawn of a match already shows them rather than the scene's own pictures.
+    /// </summary>
+    private void ShowStoredLooks()
     {
         var c = CardBackIndex(SettingsStore.GetInt(SettingKeys.CardBackground));
         var b = SettingsStore.GetInt(SettingKeys.GameBackground);
@@ -142,7 +149,6 @@ public sealed partial class Game : Behaviour
         if (finishButtonImage != null) finishButtonImage.Sprite = Pick(FinishButtonBG, c);
         if (finishButtonImage_iPad != null) finishButtonImage_iPad.Sprite = Pick(FinishButtonBG, c);
         ShowTableBackground(b);
-        NewGame(true);
     }
 
     /// <summary>A stored card back that has no pictures falls back to the first one, with a warning.</summary>
