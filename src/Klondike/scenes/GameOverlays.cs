@@ -8,15 +8,19 @@ namespace Klondike;
 /// <summary>The screens over the table: the in-game menu, the pause screen, the loading screen, the fireworks.</summary>
 internal static class GameOverlays
 {
-    /// <summary>The menu the back key opens over the game: resume, how to play, end the game.</summary>
+    /// <summary>
+    /// The menu the back key opens over the game: back to the game, how to play, end the game. It does not pause
+    /// (the pause control does): the clock keeps running, and the menu says so.
+    /// </summary>
     public static SceneObject MainMenu(SceneObject canvas, Game game)
     {
         var menu = Layer("MainMenu", canvas, 5);
         Veil(menu, 0.55f);
         var panel = Node("Panel", menu, new Vector2(760, 720), Vector2.Zero);
         Sliced(panel, "ui/panel", PanelColour);
-        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 250)), "Menu", 72, GameHud.Gold);
-        TextButton(panel, "ResumeButton", "RESUME", new Vector2(560, 130), new Vector2(0, 80), Green, () => UI.Instance?.ShowMenu(1));
+        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 260)), "Menu", 72, GameHud.Gold);
+        ShadowedText(Node("Note", panel, new Vector2(680, 50), new Vector2(0, 182)), "The clock keeps running", 34, new Rgba(1f, 1f, 1f, 0.7f));
+        TextButton(panel, "BackToGameButton", "BACK TO GAME", new Vector2(560, 130), new Vector2(0, 80), Green, () => UI.Instance?.ShowMenu(1));
         TextButton(panel, "HowToPlayButton", "HOW TO PLAY", new Vector2(560, 130), new Vector2(0, -80), Blue, () =>
         {
             UI.Instance?.ShowMenu(1);

@@ -27,6 +27,9 @@ public sealed class PlatformScreens : Behaviour
 
     public View Showing { get; private set; } = View.Hidden;
 
+    /// <summary>Whether one of the platform's screens is up. The game's own screens leave the back key to it then.</summary>
+    public static bool IsShowing => Current is { Showing: not View.Hidden };
+
     /// <summary>Builds the screens for the running engine and ties them to the client's events.</summary>
     public static PlatformScreens Install(PlatformClient client)
     {
@@ -54,6 +57,14 @@ public sealed class PlatformScreens : Behaviour
         client.ScoreReported -= ShowResults;
         if (GameEngine.IsRunning) GameEngine.Current.Scenes.SceneLoaded -= SceneLoaded;
         if (Current == this) Current = null;
+    }
+
+    /// <summary>The back key, as each screen's own way back: the lobby and the results lead out, the room back to the lobby.</summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Showing is View.Lobby or View.Results) Exit();
+        else if (Showing == View.ProgressionRoom) BackToLobby();
     }
 
     private void OpenLobby()

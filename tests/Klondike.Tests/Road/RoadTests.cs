@@ -63,9 +63,9 @@ public sealed class RoadTests : RoadFixture
         var first = UntilDealt();
         var firstManager = first.gManager!;
         PressKey(Key.Escape);
-        PressKey(Key.Escape);
         Assert.False(Engine.QuitRequested);
-        Click("ResumeButton");
+        Assert.True(IsShown("BackToGameButton"));
+        Click("BackToGameButton");
         Click("EndGameButton");
         Assert.True(firstManager.isSubmitBefore);
         UntilReported(1);
