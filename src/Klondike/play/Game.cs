@@ -125,30 +125,33 @@ public sealed partial class Game : Behaviour
         soundManager = SceneObject.FindObjectOfType<Dev_SoundManager>();
         isSubmitButtonClicked = false;
         isSeeded = false;
-        ShowStoredLooks();
+        // The chosen looks go on with the scene, so that the first frame drawn of a match already shows them
+        // rather than the scene's own pictures.
+        DressTable();
+        if (dummyStackImage != null) dummyStackImage.Enabled = false;
     }
 
     /// <summary>The first frame: a new timed game.</summary>
     protected override void Start() => NewGame(true);
 
-    /// <summary>
-    /// The chosen card back and table. They are put on when the controller is created, with the scene, so that
-    /// the first frame drawn of a match already shows them rather than the scene's own pictures.
-    /// </summary>
-    private void ShowStoredLooks()
+    /// <summary>The stored card back on the back picture, the pile slots, the dummy cards and the finish buttons; the stored table.</summary>
+    private void DressTable()
     {
         var c = CardBackIndex(SettingsStore.GetInt(SettingKeys.CardBackground));
-        var b = SettingsStore.GetInt(SettingKeys.GameBackground);
         cardSuit = CardBackPicture(c);
         if (stackImage != null) stackImage.Sprite = Pick(StacksBG, c);
-        if (dummyStackImage != null)
-        {
-            dummyStackImage.Sprite = Pick(DummyCardBG, c);
-            dummyStackImage.Enabled = false;
-        }
+        if (dummyStackImage != null) dummyStackImage.Sprite = Pick(DummyCardBG, c);
         if (finishButtonImage != null) finishButtonImage.Sprite = Pick(FinishButtonBG, c);
         if (finishButtonImage_iPad != null) finishButtonImage_iPad.Sprite = Pick(FinishButtonBG, c);
-        ShowTableBackground(b);
+        ShowTableBackground(SettingsStore.GetInt(SettingKeys.GameBackground));
+    }
+
+    /// <summary>After the customise panel was saved: the table as when the match opened, and every face-down card shows the new back.</summary>
+    public void RepaintChosenLook()
+    {
+        DressTable();
+        foreach (var card in listOfCards)
+            if (card is { IsDestroyed: false } && !card.IsOpened) card.ShowSide(false);
     }
 
     /// <summary>A stored card back that has no pictures falls back to the first one, with a warning.</summary>

@@ -42,8 +42,6 @@ public sealed partial class UI : Behaviour
             return;
         }
         Instance = this;
-        // A match opens on the game screen; the menu shown last may still be one of an earlier match.
-        menuCurrent = Menu.Game;
     }
 
     /// <summary>The first frame: the screen scale for dragging, and the old best-score key.</summary>

@@ -38,12 +38,16 @@ public sealed class RandomPlayTests : GameFixture
         PlayFixture.AssertTableIsSound();
     }
 
-    /// <summary>The random presses may have paused the game: the player resumes it, as a player would.</summary>
+    /// <summary>The random presses may have paused the game or opened a menu or panel over it: the player resumes it, as a player would.</summary>
     private static void ResumeIfPaused()
     {
         var game = Klondike.Game.Instance!;
         game.PauseMenu?.SetActive(false);
         if (game.TutorialScreen is { ActiveSelf: true }) game.HideTutorial();
+        var panels = SceneObject.FindObjectOfType<Dev_GameUIManager>()!;
+        if (panels.customizePanel is { ActiveSelf: true }) panels.CloseCustomizePanel_WithoutSave();
+        if (panels.IsSettingsPanelOpen) panels.CloseSettingsPanel();
+        if (!game.isSubmitButtonClicked && UI.Instance is { IsResultsOpen: false } ui) ui.ShowMenu(1);
     }
 
     private void Act(Random random, HashSet<int> held)

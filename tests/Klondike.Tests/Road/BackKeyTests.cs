@@ -14,7 +14,7 @@ public sealed class BackKeyTests : RoadFixture
 
     private void Escape() => PressKey(Key.Escape);
 
-    private static bool MenuOverTheGameShown => IsShown("BackToGameButton");
+    private static bool MenuOverTheGameShown => SceneObject.Find("MainMenu") != null;
 
     [Theory]
     [InlineData("PlayButton", "TutorialPanel")]
@@ -67,23 +67,29 @@ public sealed class BackKeyTests : RoadFixture
     }
 
     [Fact]
-    public void InAMatchTheFirstEscapeOpensTheMenuOverTheGameWhoseClockKeepsRunning()
+    public void InAMatchTheFirstEscapeOpensTheMenuOverTheGameWhichHoldsTheClockTillTheGameIsBack()
     {
         SeenTutorial();
         Click("PlayButton");
         Click("NewMatchButton");
         var game = UntilDealt();
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
         Escape();
         Assert.True(MenuOverTheGameShown);
-        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
-        var left = game.TimeAttackTime;
+        var held = game.TimeAttackTime;
         Frames(60);
-        Assert.True(game.TimeAttackTime < left - 0.9f, "the clock holds while the menu over the game is open");
+        Assert.Equal(held, game.TimeAttackTime);
         Escape();
         Assert.False(MenuOverTheGameShown);
+        Frames(60);
+        Assert.True(game.TimeAttackTime < held - 0.9f, "the clock runs again with the game screen back");
+
         Escape();
-        Click("BackToGameButton");
+        held = game.TimeAttackTime;
+        Click("ResumeButton");
         Assert.False(MenuOverTheGameShown);
+        Frames(60);
+        Assert.True(game.TimeAttackTime < held - 0.9f, "the clock runs again after RESUME");
         Assert.False(Engine.QuitRequested);
     }
 
