@@ -19,7 +19,7 @@ public sealed class HintTests : PlayFixture
     private void PressHint()
     {
         var hint = SceneObject.FindObjectsOfType<Button>().Single(b => b.Name == "HintButton");
-        var at = RoadFixture.CentreOf(hint.Owner.Rect);
+        var at = CentreOf(hint.Owner.Rect);
         Press(at);
         Release(at);
         Frames(40);

@@ -118,7 +118,7 @@ public sealed class MatchTests : PlayFixture
     {
         Assert.Equal(Klondike.Game.State.Start, Klondike.Game.state);
         Assert.Null(TasksManager.Instance!.timeAttackTimer);
-        var end = RoadFixture.CentreOf(FindButton("EndGameButton").Owner.Rect);
+        var end = CentreOf(FindButton("EndGameButton").Owner.Rect);
         Press(end);
         Release(end);
         Frames(1);
