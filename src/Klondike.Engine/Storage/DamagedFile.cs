@@ -12,18 +12,10 @@ public static class DamagedFile
     /// </summary>
     public static string? SetAside(string path, string reason)
     {
-        var aside = FreeName(path);
-        try
-        {
-            File.Move(path, aside);
-            Log.Warning($"{Path.GetFileName(path)} could not be read ({reason}); it was kept as {Path.GetFileName(aside)} and a new one was started");
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Path.GetFileName(path)} could not be read ({reason}) nor moved aside ({e.Message}); it is left as it is and a new one is kept in memory");
-            return null;
-        }
+        var name = Path.GetFileName(path);
+        return Keep(path, move: true,
+            aside => $"{name} could not be read ({reason}); it was kept as {aside} and a new one was started",
+            error => $"{name} could not be read ({reason}) nor moved aside ({error}); it is left as it is and a new one is kept in memory");
     }
 
     /// <summary>
@@ -32,25 +24,29 @@ public static class DamagedFile
     /// </summary>
     public static bool KeepCopy(string path, string reason)
     {
-        var aside = FreeName(path);
-        try
-        {
-            File.Copy(path, aside);
-            Log.Warning($"{Path.GetFileName(path)} holds what cannot be used ({reason}); a copy was kept as {Path.GetFileName(aside)} and the rest is used");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Path.GetFileName(path)} holds what cannot be used ({reason}) and no copy could be kept ({e.Message}); the file is left as it is and the rest is kept in memory");
-            return false;
-        }
+        var name = Path.GetFileName(path);
+        return Keep(path, move: false,
+            aside => $"{name} holds what cannot be used ({reason}); a copy was kept as {aside} and the rest is used",
+            error => $"{name} holds what cannot be used ({reason}) and no copy could be kept ({error}); the file is left as it is and the rest is kept in memory") != null;
     }
 
-    private static string FreeName(string path)
+    /// <summary>Moves or copies the file to a free "NAME.damaged-TIME" beside it; the name it got, or null.</summary>
+    private static string? Keep(string path, bool move, Func<string, string> kept, Func<string, string> failed)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = path + ".damaged-" + stamp;
         for (var n = 2; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
-        return aside;
+        try
+        {
+            if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
+            Log.Warning(kept(Path.GetFileName(aside)));
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(failed(e.Message));
+            return null;
+        }
     }
 }
