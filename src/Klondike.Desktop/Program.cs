@@ -21,9 +21,9 @@ public static class Program
         }
         return options.Command switch
         {
-            CommandLine.Verb.Help => Print(() => Help()),
+            CommandLine.Verb.Help => Print(Help),
             CommandLine.Verb.Deal => Print(() => DealCommand.Run(options.Codes, Console.Out, Console.Error)),
-            CommandLine.Verb.Bench => Print(() => BenchCommand.Run(Console.Out)),
+            CommandLine.Verb.Bench when !options.Window => Print(() => BenchCommand.Run(Console.Out)),
             _ => Play(options, startedAt),
         };
     }
