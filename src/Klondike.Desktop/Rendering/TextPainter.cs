@@ -9,7 +9,7 @@ namespace Klondike.Desktop.Rendering;
 /// <summary>
 /// Sets a label's text: glyphs are rasterised at the size they take on screen (so text is sharp at any
 /// window size), laid out in lines, wrapped or shrunk to fit the label's rectangle, and placed through
-/// the label's transform.
+/// the label's transform. No text is drawn smaller than the legible floor, shrunk to fit or not.
 /// </summary>
 internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
 {
@@ -23,10 +23,10 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         var yAxis = Vector2.TransformNormal(Vector2.UnitY, world).Length();
         var xAxis = Vector2.TransformNormal(Vector2.UnitX, world).Length();
         var pixelsPerUnit = yAxis * screen.CanvasScale;
-        if (pixelsPerUnit * label.FontSize < 2f || xAxis < 1e-4f) return;
+        var pixels = Math.Min(LegibleText.Pixels(label.FontSize, screen.CanvasScale, yAxis), LargestGlyphs);
+        if (pixels < 2f || xAxis < 1e-4f) return;
 
         var (min, size) = label.Rect.LocalRect;
-        var pixels = Math.Min(label.FontSize * pixelsPerUnit, LargestGlyphs);
         var font = fonts.GetFont(MathF.Round(pixels));
         var boxWidth = size.X * pixelsPerUnit;
         var boxHeight = size.Y * pixelsPerUnit;
@@ -35,7 +35,8 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         if (label.ShrinkToFit && (width > boxWidth || height > boxHeight) && width > 0 && height > 0)
         {
             var fit = MathF.Min(boxWidth / width, boxHeight / height);
-            font = fonts.GetFont(MathF.Max(1f, MathF.Floor(MathF.Round(pixels) * fit)));
+            var smallest = MathF.Max(1f, MathF.Round(LegibleText.Floor(yAxis)));
+            font = fonts.GetFont(MathF.Max(smallest, MathF.Floor(MathF.Round(pixels) * fit)));
             (width, height) = Measure(font);
         }
 
