@@ -52,7 +52,7 @@ internal static class TutorialPages
         o.Rect.SizeDelta = new Vector2(PageWidth, 0);
         o.Rect.AnchoredPosition = new Vector2(index * PageWidth, 0);
         ShadowedText(Node("Title", o, new Vector2(800, 100), new Vector2(0, -80), anchor: Top), page.Title, 70, GameHud.Gold);
-        page.Picture(Node("Picture", o, new Vector2(800, 300), new Vector2(0, 175)));
+        page.Picture(Node("Picture", o, new Vector2(800, 300), new Vector2(0, 168)));
         var text = ShadowedText(Node("Text", o, new Vector2(760, 350), new Vector2(0, -185)), page.Text, 42, new Rgba(1f, 1f, 1f, 0.9f), TextAnchor.UpperCenter);
         text.Wrap = true;
         ShadowedText(Node("Number", o, new Vector2(300, 50), new Vector2(0, 40), anchor: Bottom), $"{index + 1} / {All.Count}", 30, new Rgba(1f, 1f, 1f, 0.5f));
@@ -68,8 +68,8 @@ internal static class TutorialPages
     /// <summary>The red 7 and the black 8 it goes onto, with an arrow from the 7 to the 8.</summary>
     private static void MovePicture(SceneObject p)
     {
-        Cards(p, new[] { "face/7H" }, spacing: 0, y: 20, x: -160);
-        Cards(p, new[] { "face/8S" }, spacing: 0, y: -10, x: 160);
-        ShadowedText(Node("Arrow", p, new Vector2(130, 120), new Vector2(0, 10)), "\u2192", 110, GameHud.Gold);
+        Cards(p, new[] { "face/7H" }, spacing: 0, y: 0, x: -160);
+        Cards(p, new[] { "face/8S" }, spacing: 0, y: -20, x: 160);
+        ShadowedText(Node("Arrow", p, new Vector2(130, 120), new Vector2(0, -10)), "\u2192", 110, GameHud.Gold);
     }
 }
