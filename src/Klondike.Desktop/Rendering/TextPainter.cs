@@ -16,6 +16,9 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
     private const float LargestGlyphs = 360f;
     private readonly List<string> lines = new();
 
+    /// <summary>The label's letter spacing in pixels: it widens the text, so lines are measured with it.</summary>
+    private float spacing;
+
     public void Draw(Label label, in DrawItem item, ScreenState screen)
     {
         if (label.Text.Length == 0) return;
@@ -27,6 +30,7 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         if (pixels < 2f || xAxis < 1e-4f) return;
 
         var (min, size) = label.Rect.LocalRect;
+        spacing = label.LetterSpacing * pixelsPerUnit;
         var font = fonts.GetFont(MathF.Round(pixels));
         var boxWidth = size.X * pixelsPerUnit;
         var boxHeight = size.Y * pixelsPerUnit;
@@ -63,7 +67,7 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && font.MeasureString(candidate).X > boxWidth)
+                if (line.Length > 0 && Width(font, candidate) > boxWidth)
                 {
                     lines.Add(line);
                     line = word;
@@ -77,9 +81,11 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
     private (float Width, float Height) Measure(SpriteFontBase font)
     {
         var width = 0f;
-        foreach (var line in lines) width = MathF.Max(width, font.MeasureString(line).X);
+        foreach (var line in lines) width = MathF.Max(width, Width(font, line));
         return (width, lines.Count * font.LineHeight);
     }
+
+    private float Width(SpriteFontBase font, string line) => font.MeasureString(line, characterSpacing: spacing).X;
 
     private static float VerticalStart(TextAnchor alignment, float box, float text) => alignment switch
     {
@@ -106,14 +112,14 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var x = HorizontalStart(label.Alignment, boxWidth, font.MeasureString(line).X);
+            var x = HorizontalStart(label.Alignment, boxWidth, Width(font, line));
             var y = top + i * font.LineHeight;
             var origin = new Vector2(min.X + offset.X + x / pixelsPerUnit, min.Y + size.Y + offset.Y - y / pixelsPerUnit);
             var originOnScreen = ToWindow(screen, world, origin);
             // Upright text lands on whole pixels, so its glyphs stay crisp.
             var snap = upright ? new XnaVector2(MathF.Round(originOnScreen.X), MathF.Round(originOnScreen.Y)) - originOnScreen : XnaVector2.Zero;
             batch.TextTransform = p => ToWindow(screen, world, origin + new Vector2(p.X, -p.Y) / pixelsPerUnit) + snap;
-            font.DrawText(batch, line, XnaVector2.Zero, color, characterSpacing: label.LetterSpacing * pixelsPerUnit);
+            font.DrawText(batch, line, XnaVector2.Zero, color, characterSpacing: spacing);
         }
     }
 
