@@ -19,6 +19,14 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
     /// <summary>The label's letter spacing in pixels: it widens the text, so lines are measured with it.</summary>
     private float spacing;
 
+    /// <summary>The window pixels the label's glyphs (and their shadow) cover when drawn; empty for no text.</summary>
+    public Microsoft.Xna.Framework.Rectangle Bounds(Label label, in DrawItem item, ScreenState screen)
+    {
+        batch.BeginMeasure();
+        Draw(label, item, screen);
+        return batch.EndMeasure();
+    }
+
     public void Draw(Label label, in DrawItem item, ScreenState screen)
     {
         if (label.Text.Length == 0) return;
