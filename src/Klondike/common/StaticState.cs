@@ -29,6 +29,8 @@ public static class StaticState
         Technical.ResetStatics();
         Rocket.ResetStatics();
         FinishPopUp.ResetStatics();
+        StatisticPanel.ResetStatics();
+        TrophyPanel.ResetStatics();
         MenuManager.ResetStatics();
         MainMenu.ResetStatics();
     }

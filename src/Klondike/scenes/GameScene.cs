@@ -68,6 +68,7 @@ public static class GameScene
         GameOverlays.Fireworks(screen);
         ui.menus[(int)UI.Menu.Game] = screen;
         ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game);
+        RecordsPages.Build(canvasObject, ui, templates);
         ResultsPopup.Build(canvasObject, ui, game);
         game.PauseMenu = GameOverlays.PauseMenu(canvasObject);
         game.TutorialScreen = TutorialPanel.Build(canvasObject, "TutorialScreen",

@@ -41,6 +41,8 @@ public sealed partial class UI
         ui.menus[(int)menu]?.SetActive(true);
         Game.Instance?.soundManager?.ButtonClickSound();
         if (menu is Menu.Main or Menu.Settings) ui.menus[(int)Menu.Game]?.SetActive(true);
+        if (menu == Menu.Trophy) TrophyPanel.Instance?.SetScore();
+        if (menu == Menu.Statistic) StatisticPanel.Instance?.SetStatistic();
         menuCurrent = menu;
     }
 
