@@ -28,6 +28,7 @@ public static class StaticState
         Templates.ResetStatics();
         Technical.ResetStatics();
         Rocket.ResetStatics();
+        CardsAnimationManager.ResetStatics();
         FinishPopUp.ResetStatics();
         StatisticPanel.ResetStatics();
         TrophyPanel.ResetStatics();

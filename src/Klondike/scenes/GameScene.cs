@@ -56,6 +56,7 @@ public static class GameScene
         BuildPiles(piles, effects, game, ui);
         BuildPictures(game);
         holder.hintShadowTemplate = HintShadowTemplate(templates);
+        holder.animationManagers = Celebrations.Build(templates);
         game.cardPrefab = CardTemplate(templates, BackCoverTemplate(templates));
         ui.shadowsColored = new[] { Picture("flash/red"), Picture("flash/black") };
         ui.suitMaterials = SuitMaterials();
