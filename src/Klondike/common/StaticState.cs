@@ -26,6 +26,8 @@ public static class StaticState
         UI.ResetStatics();
         Dev_AspectRatioManager.ResetStatics();
         Templates.ResetStatics();
+        SplashScreen.ResetStatics();
+        NetworkPopUp.ResetStatics();
         Technical.ResetStatics();
         Rocket.ResetStatics();
         CardsAnimationManager.ResetStatics();

@@ -7,7 +7,7 @@ namespace Klondike;
 /// The statistics panel: one column of texts per draw mode, a text per statistic in the record's order,
 /// and the crowns and trophies. Every fill reads the parameter file again.
 /// </summary>
-public sealed class StatisticPanel : Behaviour
+public sealed class StatisticPanel : Behaviour, IMenuScreen
 {
     public static StatisticPanel? Instance;
 
@@ -21,6 +21,13 @@ public sealed class StatisticPanel : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Each time the menu is shown, it shows the statistics stored now.</summary>
+    public bool AfterShow()
+    {
+        SetStatistic();
+        return true;
     }
 
     /// <summary>Shows the stored statistics; with none stored the texts stay as they are, and a damaged record shows empty cells.</summary>

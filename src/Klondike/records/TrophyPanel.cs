@@ -8,7 +8,7 @@ namespace Klondike;
 /// The best-records panel: ten ranked rows showing one of the three best lists, chosen by its tab, and the
 /// player's own best score, the current game's time and the fewest steps beneath.
 /// </summary>
-public sealed class TrophyPanel : Behaviour
+public sealed class TrophyPanel : Behaviour, IMenuScreen
 {
     public const int countTable = 10;
     public const string TimePattern = "#.##";
@@ -46,6 +46,13 @@ public sealed class TrophyPanel : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Each time the menu is shown, it shows the best lists stored now.</summary>
+    public bool AfterShow()
+    {
+        SetScore();
+        return true;
     }
 
     /// <summary>The scores list, and the player's own lines.</summary>

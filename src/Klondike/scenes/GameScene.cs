@@ -56,6 +56,8 @@ public static class GameScene
         BuildPiles(piles, effects, game, ui);
         BuildPictures(game);
         holder.hintShadowTemplate = HintShadowTemplate(templates);
+        holder.popupTemplate = MessageBoxes.PopupTemplate(templates);
+        holder.networkPopUpTemplate = MessageBoxes.WaitBoxTemplate(templates);
         holder.animationManagers = Celebrations.Build(templates);
         game.cardPrefab = CardTemplate(templates, BackCoverTemplate(templates));
         ui.shadowsColored = new[] { Picture("flash/red"), Picture("flash/black") };
@@ -68,8 +70,14 @@ public static class GameScene
         GameHud.BuildBanner(screen, game);
         GameOverlays.Fireworks(screen);
         ui.menus[(int)UI.Menu.Game] = screen;
-        ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game);
+        var panels = canvasObject.AddComponent<Dev_GameUIManager>();
+        ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game, panels);
+        ui.menus[(int)UI.Menu.Settings] = MenuPages.Page(canvasObject, "Settings", "Game Options");
         RecordsPages.Build(canvasObject, ui, templates);
+        MenuPages.BuildAll(canvasObject, ui);
+        SettingsPanel.Build(canvasObject, panels);
+        GameScreenControls.Build(screen, panels);
+        GameScreenControls.Splash(canvasObject);
         ResultsPopup.Build(canvasObject, ui, game);
         game.PauseMenu = GameOverlays.PauseMenu(canvasObject);
         game.TutorialScreen = TutorialPanel.Build(canvasObject, "TutorialScreen",

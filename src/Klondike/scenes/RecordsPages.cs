@@ -10,7 +10,6 @@ internal static class RecordsPages
 {
     private static readonly Rgba Caption = new(1f, 1f, 1f, 0.72f);
     private static readonly Rgba RowShade = new(1f, 1f, 1f, 0.06f);
-    private static readonly Vector2 PanelSize = new(920, 1380);
 
     /// <summary>What each statistic is called, in the order of the record's fields.</summary>
     internal static readonly string[] StatisticNames =
@@ -28,18 +27,11 @@ internal static class RecordsPages
         ui.menus[(int)UI.Menu.InfoPage] = page;
     }
 
-    /// <summary>A hidden full-screen menu: a veil, a panel with its title, and a control back to the in-game menu.</summary>
+    /// <summary>A page of the menus and the panel its builder lays out on.</summary>
     private static (SceneObject Page, SceneObject Panel) Page(SceneObject canvas, string name, string title, UI.Menu back = UI.Menu.Main)
     {
-        var page = Layer(name, canvas, 5);
-        Veil(page, 0.6f);
-        var panel = Node("Panel", page, PanelSize, Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
-        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, PanelSize.Y / 2 - 90)), title, 66, GameHud.Gold);
-        var close = IconButton(panel, "Close" + name + "Button", "icon/close", new Vector2(-70, -70), () => UI.ShowMenu(back), anchor: Vector2.One);
-        close.Rect.SizeDelta = new Vector2(100, 100);
-        page.SetActive(false);
-        return (page, panel);
+        var page = MenuPages.Page(canvas, name, title, back);
+        return (page, page.FindChild("Panel")!);
     }
 
     private static SceneObject Statistics(SceneObject canvas)
@@ -120,7 +112,7 @@ internal static class RecordsPages
         var (page, pagePanel) = Page(canvas, "InfoPage", "Information", back: UI.Menu.Info);
         var texts = info.AddComponent<Info>();
         texts.links = new[] { OutsideAddresses.MakerSite, OutsideAddresses.StorePage, OutsideAddresses.SocialPage };
-        var text = Node("FullInfoText", pagePanel, PanelSize - new Vector2(110, 240), new Vector2(0, -40));
+        var text = Node("FullInfoText", pagePanel, MenuPages.PanelSize - new Vector2(110, 240), new Vector2(0, -40));
         texts.fullInfoText = ShadowedText(text, "", 30, alignment: TextAnchor.UpperLeft);
         texts.fullInfoText.Wrap = true;
 

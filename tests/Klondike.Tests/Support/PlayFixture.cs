@@ -53,28 +53,8 @@ public class PlayFixture : GameFixture
         Frames(1);
     }
 
-    /// <summary>
-    /// Drags the card so that it ends with its centre at <paramref name="targetWorld"/>. The card follows the
-    /// pointer from the frame the drag starts, so the pointer first crosses the threshold and then moves
-    /// the card by exactly the distance wanted.
-    /// </summary>
-    public void DragOnto(Card card, Vector2 targetWorld)
-    {
-        var from = GripOf(card);
-        var start = new Vector2(Card.DragThreshold + 5, 0);
-        Press(from);
-        Frames(1);
-        MoveTo(from + start);
-        Frames(1);
-        var offset = targetWorld - WorldOf(card);
-        for (var i = 1; i <= 4; i++)
-        {
-            MoveTo(from + start + offset * i / 4);
-            Frames(1);
-        }
-        Release(from + start + offset);
-        Frames(1);
-    }
+    /// <summary>Drags the card by its grip so that it ends with its centre at <paramref name="targetWorld"/>.</summary>
+    public void DragOnto(Card card, Vector2 targetWorld) => Drag(card, targetWorld - WorldOf(card));
 
     /// <summary>The hearts up to the jack on a foundation, the queen of hearts on the waste, dragged onto a king of spades.</summary>
     protected void MoveWasteQueenOntoKing()
