@@ -59,6 +59,12 @@ public sealed class PlatformScreens : Behaviour
         if (Current == this) Current = null;
     }
 
+    /// <summary>The engine that ran these screens is quitting: a later engine starts without them.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (Current == this) Current = null;
+    }
+
     /// <summary>The back key, as each screen's own way back: the lobby and the results lead out, the room back to the lobby.</summary>
     protected override void Update()
     {
