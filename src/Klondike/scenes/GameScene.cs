@@ -98,7 +98,7 @@ public static class GameScene
 
         var layout = canvasObject.AddComponent<OrientationLayout>();
         LandscapeLayout.Register(layout, table, screen);
-        foreach (var layer in ui.menus.Concat(new[] { panels.settingsPanel, panels.customizePanel, game.PauseMenu, game.TutorialScreen }))
+        foreach (var layer in ui.menus.Where(m => m != screen).Concat(new[] { panels.settingsPanel, panels.customizePanel, game.PauseMenu, game.TutorialScreen }))
             LandscapeLayout.Shrink(layout, layer!);
         var settings = canvasObject.AddComponent<Settings>();
         OptionsMenu.Fill(ui.menus[(int)UI.Menu.Settings]!, settings, game);
