@@ -5,7 +5,7 @@ namespace Klondike.Desktop.Commands;
 /// <summary>What the player asked for on the command line.</summary>
 public sealed record CommandLine
 {
-    public enum Verb { Play, Deal, Bench, Help }
+    public enum Verb { Play, Deal, Solve, Bench, Help }
 
     public Verb Command { get; init; } = Verb.Play;
     public IReadOnlyList<string> Codes { get; init; } = Array.Empty<string>();
@@ -15,6 +15,11 @@ public sealed record CommandLine
     public float? After { get; init; }
     public string? DumpState { get; init; }
     public string? Font { get; init; }
+    public int? Rate { get; init; }
+    public long? StatesBudget { get; init; }
+    public double? SecondsBudget { get; init; }
+
+    public const int MostRatedDeals = 100_000;
 
     public const string Usage = """
         Klondike: timed draw-three patience, played as tournament matches.
@@ -22,6 +27,8 @@ public sealed record CommandLine
         Usage:
           klondike [options]            play (a new match starts)
           klondike deal CODE...         print the deal each match code gets: match, seed, deck, draws
+          klondike solve CODE...        whether each match's deal can be won, and how
+          klondike solve --rate N       solve N fresh deals: the share won, lost and undecided, and the time per deal
           klondike bench                play a scripted match headless and print what its frames cost
           klondike --help               this text
 
@@ -35,6 +42,8 @@ public sealed record CommandLine
           --after SECONDS               when to take the screenshot (default 1)
           --dump-state FILE             keep a JSON picture of what is on screen up to date in FILE
           --font PATH                   the TrueType font to draw text with
+          --states N                    solve: give up after looking at N positions (default 2000000)
+          --seconds S                   solve: give up after S seconds on one deal (default 10)
         """;
 
     /// <summary>Reads the arguments; a mistake is a <see cref="CommandLineException"/> saying what is wrong.</summary>
@@ -56,17 +65,35 @@ public sealed record CommandLine
                 case "--dump-state": result = result with { DumpState = Value() }; break;
                 case "--font": result = result with { Font = Value() }; break;
                 case "deal" when i == 0: result = result with { Command = Verb.Deal }; break;
+                case "solve" when i == 0: result = result with { Command = Verb.Solve }; break;
                 case "bench" when i == 0: result = result with { Command = Verb.Bench }; break;
+                case "--rate": result = result with { Rate = (int)WholeNumber(arg, Value(), CommandLine.MostRatedDeals) }; break;
+                case "--states": result = result with { StatesBudget = WholeNumber(arg, Value(), SearchBudget.MostStates) }; break;
+                case "--seconds": result = result with { SecondsBudget = SearchSeconds(Value()) }; break;
                 default:
-                    if (result.Command == Verb.Deal && !arg.StartsWith("--", StringComparison.Ordinal)) codes.Add(arg);
+                    if (result.Command is Verb.Deal or Verb.Solve && !arg.StartsWith("--", StringComparison.Ordinal)) codes.Add(arg);
                     else throw new CommandLineException($"unknown argument \"{arg}\" (see --help)");
                     break;
             }
         }
         if (result.Command == Verb.Deal && codes.Count == 0) throw new CommandLineException("deal needs at least one match code");
         if (result.After != null && result.Screenshot == null) throw new CommandLineException("--after goes with --screenshot");
+        if (result.Command != Verb.Solve && (result.Rate ?? result.StatesBudget ?? (object?)result.SecondsBudget) != null)
+            throw new CommandLineException("--rate, --states and --seconds go with solve");
+        if (result.Command == Verb.Solve && (codes.Count == 0) == (result.Rate == null))
+            throw new CommandLineException("solve takes either match codes or --rate N");
         return result with { Codes = codes };
     }
+
+    private static long WholeNumber(string option, string text, long most) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= 1 && number <= most
+            ? number
+            : throw new CommandLineException($"{option} takes a whole number from 1 to {most}, not \"{text}\"");
+
+    private static double SearchSeconds(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= SearchBudget.MostSeconds
+            ? seconds
+            : throw new CommandLineException($"--seconds takes a number of seconds above 0 and at most {SearchBudget.MostSeconds}, not \"{text}\"");
 
     private static float Seconds(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && float.IsFinite(seconds)
