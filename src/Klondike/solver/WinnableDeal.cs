@@ -3,9 +3,9 @@ using TournamentPlatform;
 namespace Klondike;
 
 /// <summary>
-/// The platform's results screen says whether the match's deal could have been won. The deal is worked out
-/// as the match begins (microseconds, on the frame's thread) and the search runs on a thread of its own at a
-/// low priority, so no frame waits for it; by the time the results open it has long finished.
+/// The platform's results screen says whether the match's deal could have been won. As the match begins, a
+/// thread of its own, at a low priority, works out the deal from the match's seed and searches it, so no frame
+/// waits for it; by the time the results open it has long finished.
 /// </summary>
 public static class WinnableDeal
 {
@@ -14,11 +14,10 @@ public static class WinnableDeal
     /// <summary>The platform's deal check: the words for the results screen, when the search ends.</summary>
     public static Task<string> Check(MatchInfo match, CancellationToken cancel)
     {
-        var position = TablePosition.Deal(MatchDeal.Of(match.Seed).Deck);
         var verdict = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         var worker = new Thread(() =>
         {
-            try { verdict.SetResult(Describe(Solver.Solve(position, Budget, cancel))); }
+            try { verdict.SetResult(Describe(Solver.Solve(TablePosition.Deal(MatchDeal.Of(match.Seed).Deck), Budget, cancel))); }
             catch (Exception e) { verdict.SetException(e); }
         })
         {

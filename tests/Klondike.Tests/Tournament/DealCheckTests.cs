@@ -71,6 +71,7 @@ public sealed class DealCheckTests : RoadFixture
     {
         Client.DealCheck = WinnableDeal.Check;
         PlayAndEnd(code);
+        Assert.Equal(MatchDeal.Of(MatchCode.Parse(code)).Deck.ToString(), Klondike.Game.Instance!.deck!.ToString());
         var note = Client.DealNoteOf(Reported[^1].MatchId)!;
         Assert.True(SpinWait.SpinUntil(() => note.IsCompleted, TimeSpan.FromSeconds(30)));
         Frames(1);
