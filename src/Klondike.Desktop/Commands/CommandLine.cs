@@ -15,6 +15,8 @@ public sealed record CommandLine
     public float? After { get; init; }
     public string? DumpState { get; init; }
     public string? Font { get; init; }
+    /// <summary>With <c>bench</c>: measure the window instead of the headless frames.</summary>
+    public bool Window { get; init; }
     public int? Rate { get; init; }
     public long? StatesBudget { get; init; }
     public double? SecondsBudget { get; init; }
@@ -30,6 +32,8 @@ public sealed record CommandLine
           klondike solve CODE...        whether each match's deal can be won, and how
           klondike solve --rate N       solve N fresh deals: the share won, lost and undecided, and the time per deal
           klondike bench                play a scripted match headless and print what its frames cost
+          klondike bench --window       go through the menu, a deal, an idle table and auto-finish in the
+                                        window and print the CPU, frames per second and memory of each
           klondike --help               this text
 
         Options:
@@ -64,6 +68,7 @@ public sealed record CommandLine
                 case "--after": result = result with { After = Seconds(Value()) }; break;
                 case "--dump-state": result = result with { DumpState = Value() }; break;
                 case "--font": result = result with { Font = Value() }; break;
+                case "--window": result = result with { Window = true }; break;
                 case "deal" when i == 0: result = result with { Command = Verb.Deal }; break;
                 case "solve" when i == 0: result = result with { Command = Verb.Solve }; break;
                 case "bench" when i == 0: result = result with { Command = Verb.Bench }; break;
@@ -82,6 +87,10 @@ public sealed record CommandLine
             throw new CommandLineException("--rate, --states and --seconds go with solve");
         if (result.Command == Verb.Solve && (codes.Count == 0) == (result.Rate == null))
             throw new CommandLineException("solve takes either match codes or --rate N");
+        if (result.Window && result.Command != Verb.Bench) throw new CommandLineException("--window goes with bench");
+        // The window's benchmark plays a match; it keeps its record away from the player's own unless told otherwise.
+        if (result.Window && result.DataDir == null)
+            result = result with { DataDir = Path.Combine(Path.GetTempPath(), $"klondike-bench-{Environment.ProcessId}") };
         return result with { Codes = codes };
     }
 

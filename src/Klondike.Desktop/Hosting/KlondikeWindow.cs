@@ -24,18 +24,19 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly string fontPath;
     private readonly ulong? matchSeed;
     private readonly FramePacer pacer = new();
-    private readonly InputReader input = new();
+    private readonly TouchReader touches = new();
     private readonly double startedAt;
     private GameSession session = null!;
     private KeyboardEvents keyboard = null!;
+    private MouseEvents mouse = null!;
     private OpenAlAudio audio = null!;
     private GamepadHaptics haptics = null!;
     private ArtBook art = null!;
     private FontSystem fonts = null!;
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
+    private readonly WindowBench? bench;
     private bool firstFrameDrawn;
-    private bool focused = true;
 
     public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
     {
@@ -57,6 +58,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Klondike";
         if (options.DumpState != null) dump = new StateDump(options.DumpState);
+        if (options.Window) bench = new WindowBench(Console.Out);
     }
 
     protected override void Initialize()
@@ -78,6 +80,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             RealTime = () => pacer.Now,
         });
         keyboard = KeyboardEvents.Forward(Window, session.Engine.Input, clipboard);
+        mouse = MouseEvents.Forward(session.Engine.Input, () => session.Engine.Screen.Height);
         session.Engine.Screen.OrientationRequested += TurnWindow;
         session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         art = ArtBook.Draw(GraphicsDevice, fonts);
@@ -90,8 +93,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
 
     private void Focus(bool hasFocus)
     {
-        focused = hasFocus;
         keyboard.ReleaseAll();
+        if (!hasFocus) mouse.ReleaseAll();
         session.Engine.Input.Enqueue(new FocusEvent(hasFocus));
     }
 
@@ -126,12 +129,13 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         var engine = session.Engine;
         if (firstFrameDrawn) art.DrawFaces();
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
-        input.Read(engine.Input, engine.Screen.Height, focused);
+        mouse.Poll();
+        touches.Read(engine.Input, engine.Screen.Height);
         engine.Frame(duration);
         audio.Pump();
         haptics.Update();
         dump?.Update();
-        if (engine.QuitRequested) Exit();
+        if (engine.QuitRequested || bench?.Update(engine, pacer.Now) == true) Exit();
         if (!Redraw.IsRequested && !ScreenshotDue) SuppressDraw();
         base.Update(gameTime);
     }
@@ -143,6 +147,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Redraw.Consume();
         if (ScreenshotDue) TakeScreenshot(options.Screenshot!);
         renderer.Present(session.Engine);
+        bench?.FrameDrawn();
         base.Draw(gameTime);
     }
 
