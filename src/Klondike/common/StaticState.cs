@@ -30,7 +30,10 @@ public static class StaticState
         NetworkPopUp.ResetStatics();
         Technical.ResetStatics();
         Rocket.ResetStatics();
+        CardsAnimationManager.ResetStatics();
         FinishPopUp.ResetStatics();
+        StatisticPanel.ResetStatics();
+        TrophyPanel.ResetStatics();
         MenuManager.ResetStatics();
         MainMenu.ResetStatics();
     }

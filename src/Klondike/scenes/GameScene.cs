@@ -58,6 +58,7 @@ public static class GameScene
         holder.hintShadowTemplate = HintShadowTemplate(templates);
         holder.popupTemplate = MessageBoxes.PopupTemplate(templates);
         holder.networkPopUpTemplate = MessageBoxes.WaitBoxTemplate(templates);
+        holder.animationManagers = Celebrations.Build(templates);
         game.cardPrefab = CardTemplate(templates, BackCoverTemplate(templates));
         ui.shadowsColored = new[] { Picture("flash/red"), Picture("flash/black") };
         ui.suitMaterials = SuitMaterials();
@@ -72,6 +73,7 @@ public static class GameScene
         var panels = canvasObject.AddComponent<Dev_GameUIManager>();
         ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game, panels);
         ui.menus[(int)UI.Menu.Settings] = MenuPages.Page(canvasObject, "Settings", "Game Options");
+        RecordsPages.Build(canvasObject, ui, templates);
         MenuPages.BuildAll(canvasObject, ui);
         SettingsPanel.Build(canvasObject, panels);
         GameScreenControls.Build(screen, panels);
