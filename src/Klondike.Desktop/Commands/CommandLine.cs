@@ -53,7 +53,7 @@ public sealed record CommandLine
             switch (arg)
             {
                 case "--help" or "-h" or "help": result = result with { Command = Verb.Help }; break;
-                case "--data-dir": result = result with { DataDir = Value() }; break;
+                case "--data-dir": result = result with { DataDir = Folder(Value()) }; break;
                 case "--match": result = result with { Match = Value() }; break;
                 case "--screenshot": result = result with { Screenshot = Value() }; break;
                 case "--after": result = result with { After = Seconds(Value()) }; break;
@@ -76,6 +76,10 @@ public sealed record CommandLine
             result = result with { DataDir = Path.Combine(Path.GetTempPath(), $"klondike-bench-{Environment.ProcessId}") };
         return result with { Codes = codes };
     }
+
+    /// <summary>An empty name would quietly mean the default folder: it is a mistake instead.</summary>
+    private static string Folder(string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException("--data-dir needs the name of a folder, not an empty text") : text;
 
     private static float Seconds(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && float.IsFinite(seconds)

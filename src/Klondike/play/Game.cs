@@ -195,8 +195,6 @@ public sealed partial class Game : Behaviour
 
     public void ShowFirstTimeTutorialScreen() { }
 
-    public void OnApplicationQuit() { }
-
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

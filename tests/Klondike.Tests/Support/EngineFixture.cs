@@ -14,10 +14,11 @@ public class EngineFixture : IDisposable
     public RecordingHaptics Haptics { get; } = new();
     public RecordingLinks Links { get; } = new();
 
-    public EngineFixture(int width = 1080, int height = 1920, SettingsFile? settings = null)
+    /// <param name="settings">Opens the settings store, after the log was cleared (so what opening it logs is kept).</param>
+    public EngineFixture(int width = 1080, int height = 1920, Func<SettingsFile>? settings = null)
     {
         Log.Reset();
-        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, RealTime = () => 0 }, settings, randomSeed: 7);
+        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, RealTime = () => 0 }, settings?.Invoke(), randomSeed: 7);
         Engine.Screen.SetSize(width, height);
     }
 
