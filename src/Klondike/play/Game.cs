@@ -106,10 +106,15 @@ public sealed partial class Game : Behaviour
         }
     }
 
+    /// <summary>Left-hand mode; writing it shows the option's text.</summary>
     public bool IsLeftHandMode
     {
         get => _isLeftHandMode;
-        set => _isLeftHandMode = value;
+        set
+        {
+            _isLeftHandMode = value;
+            Settings.ShowOption(Settings.Instance?.isLeftHandModeText, "Left Hand Mode ", value);
+        }
     }
 
     // ---- creation ----

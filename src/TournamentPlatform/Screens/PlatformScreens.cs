@@ -16,6 +16,9 @@ public sealed class PlatformScreens : Behaviour
     /// <summary>Drawn above everything a game may put on the screen.</summary>
     public const int SortingOrder = 1000;
 
+    /// <summary>The results screen's line while the game's deal check is still running.</summary>
+    public const string CheckingDeal = "Checking whether this deal could be won...";
+
     private PlatformClient client = null!;
     private LobbyView lobby = null!;
     private ResultsView results = null!;
