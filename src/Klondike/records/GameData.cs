@@ -59,7 +59,11 @@ public sealed partial class GameData : Behaviour
         }
     }
 
-    protected override void Awake() => Technical.RegisterSingleton(ref Instance, this);
+    /// <summary>Registers, and reads the best records so that the records panel can show them.</summary>
+    protected override void Awake()
+    {
+        if (Technical.RegisterSingleton(ref Instance, this)) LoadBestRecords();
+    }
 
     protected override void OnDestroy()
     {

@@ -115,4 +115,28 @@ public sealed class RecordsPanelTests : GameFixture
         var mail = new Uri("mailto:" + OutsideAddresses.SupportMail + "?subject=Klondike%20Time%20Attack%3A%20a%20question%20from%20a%20player");
         Assert.Equal(new[] { OutsideAddresses.StorePage, mail.ToString() }, Links.Opened);
     }
+
+    /// <summary>The game screen's menu control leads to the three menus, each filled as it opens.</summary>
+    [Theory]
+    [InlineData("StatisticButton", UI.Menu.Statistic)]
+    [InlineData("TrophyButton", UI.Menu.Trophy)]
+    [InlineData("InfoButton", UI.Menu.Info)]
+    public void TheGameScreensMenuOpensEachPanel(string button, UI.Menu menu)
+    {
+        StatisticSave.SaveLose();
+        TrophySave.SaveNewScore(333);
+        Click("OpenMenuButton");
+        Click(button);
+        Assert.Equal(menu, UI.menuCurrent);
+        Assert.True(UI.Instance!.menus[(int)menu]!.ActiveInHierarchy);
+        if (menu == UI.Menu.Statistic) Assert.Equal("1", StatisticPanel.Instance!.Draw3[1].Text);
+        if (menu == UI.Menu.Trophy) Assert.Equal("333", TrophyPanel.Instance!.textScore[0].Text);
+        if (menu == UI.Menu.Info)
+        {
+            var info = SceneObject.FindObjectOfType<Info>()!;
+            Click("RulesButton");
+            Assert.Equal(UI.Menu.InfoPage, UI.menuCurrent);
+            Assert.Equal(Info.rulesString, info.fullInfoText!.Text);
+        }
+    }
 }

@@ -57,7 +57,9 @@ public sealed class RecordsRestartTests : IDisposable
         Assert.All(StatisticPanel.Instance.Draw1.Take(2), cell => Assert.Equal("0", cell.Text));
 
         UI.ShowMenu(UI.Menu.Trophy);
-        Assert.Equal(new[] { wonScore.ToString(System.Globalization.CultureInfo.InvariantCulture), "" },
-            TrophyPanel.Instance!.textScore.Take(2).Select(cell => cell.Text));
+        var records = TrophyPanel.Instance!;
+        Assert.Equal(new[] { wonScore.ToString(System.Globalization.CultureInfo.InvariantCulture), "" }, records.textScore.Take(2).Select(cell => cell.Text));
+        Assert.Equal((wonScore.ToString(System.Globalization.CultureInfo.InvariantCulture), wonSteps.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            (records.textYourScore!.Text, records.textSteps!.Text));
     }
 }
