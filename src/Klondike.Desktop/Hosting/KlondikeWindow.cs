@@ -69,8 +69,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         audio = new OpenAlAudio();
         haptics = new GamepadHaptics(() => pacer.Now);
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        fonts = FontLocator.Load(fontPath);
         var clipboard = new SdlClipboard();
         session = new GameSession(data, new EngineBackends
         {
@@ -134,7 +133,12 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var engine = session.Engine;
-        if (firstFrameDrawn) art.DrawFaces();
+        if (firstFrameDrawn && !art.FacesDrawn)
+        {
+            // What the first frame does not show waits for it, so that the window appears sooner.
+            art.DrawFaces();
+            LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
+        }
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
         mouse.Poll();
         touches.Read(engine.Input, engine.Screen.Height);
