@@ -35,6 +35,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private FontSystem fonts = null!;
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
+    private EndRequests ends = null!;
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
 
@@ -92,6 +93,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => Resized();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
+        ends = new EndRequests(() => session.Engine.Shutdown());
         session.Start(matchSeed);
     }
 
@@ -142,7 +144,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         audio.Pump();
         haptics.Update();
         dump?.Update();
-        if (engine.QuitRequested || bench?.Update(engine, pacer.Now) == true) Exit();
+        if (engine.QuitRequested || ends.Requested || bench?.Update(engine, pacer.Now) == true) Exit();
         if (!Redraw.IsRequested && !ScreenshotDue) SuppressDraw();
         base.Update(gameTime);
     }
@@ -195,6 +197,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            ends?.Dispose();
             renderer?.Dispose();
             art?.Dispose();
             fonts?.Dispose();
