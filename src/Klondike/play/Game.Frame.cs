@@ -25,6 +25,19 @@ public sealed partial class Game
         PauseMenu.SetActive(true);
     }
 
+    /// <summary>The back key over the pause screen or the tutorial: it closes them, as their own controls do, and says so.</summary>
+    public bool CloseOverlay()
+    {
+        if (PauseMenu is { ActiveSelf: true })
+        {
+            PauseMenu.SetActive(false);
+            return true;
+        }
+        if (TutorialScreen is not { ActiveSelf: true } && TutorialScreeniPAd is not { ActiveSelf: true }) return false;
+        HideTutorial();
+        return true;
+    }
+
     /// <summary>
     /// The undo control (and the key A). It takes nothing back while the auto-finish prompt moves, once the
     /// game is won or lost, while auto-finish plays, while a card is held, or while the results are open.
