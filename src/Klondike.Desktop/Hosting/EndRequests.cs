@@ -9,6 +9,8 @@ namespace Klondike.Desktop.Hosting;
 /// ends, Ctrl+C in the terminal, kill), and on X the window destroyed by another program. Were the connection
 /// to the X display lost, Xlib ends the process as soon as its handler returns; the handler first closes the
 /// game's session. A second signal ends the program at once, as it would have without this.
+/// Made before the window: SDL keeps the X error handler it finds and puts it back when it closes the
+/// display, so the errors of tearing down a destroyed window come here too, not to Xlib's, which exits.
 /// </summary>
 internal sealed class EndRequests : IDisposable
 {
@@ -23,19 +25,19 @@ internal sealed class EndRequests : IDisposable
     [DllImport(X11)] private static extern IntPtr XSetErrorHandler(ErrorHandler handler);
     [DllImport(X11)] private static extern IntPtr XSetIOErrorHandler(ConnectionHandler handler);
 
-    [DllImport(SdlLibrary.Name)]
-    private static extern IntPtr SDL_GetCurrentVideoDriver();
+    /// <summary>Where error_code lies in Xlib's XErrorEvent on a 64-bit system (after type, display, resourceid, serial); request_code follows it.</summary>
+    private const int ErrorCodeOffset = 32;
 
-    /// <summary>The handlers Xlib calls; kept here for the life of the process, as Xlib keeps pointers to them.</summary>
+    /// <summary>The handlers Xlib calls; kept for the life of the process, as Xlib keeps pointers to them.</summary>
     private static ErrorHandler? onError;
     private static ConnectionHandler? onConnectionLost;
 
     private readonly PosixSignalRegistration[] signals;
     private volatile bool requested;
     private bool errorSaid;
+    private Action closeNow = () => { };
 
-    /// <param name="closeNow">Closes the game's session at once; called when the display is lost, just before the process ends.</param>
-    public EndRequests(Action closeNow)
+    public EndRequests()
     {
         signals = new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }
             .Select(signal => PosixSignalRegistration.Create(signal, context =>
@@ -46,13 +48,16 @@ internal sealed class EndRequests : IDisposable
                 Log.Info($"{Name(signal)} received: the game closes");
             }))
             .ToArray();
-        if (Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) == "x11") WatchX(closeNow);
+        if (NativeLibrary.TryLoad(X11, out _)) WatchX();
     }
 
     /// <summary>True once the program was asked to end; the window then closes as its close button closes it.</summary>
     public bool Requested => requested;
 
-    private void WatchX(Action closeNow)
+    /// <summary>Names what closes the game's session at once, should the display be lost.</summary>
+    public void WhenDisplayLost(Action close) => closeNow = close;
+
+    private void WatchX()
     {
         onError = (_, error) =>
         {
@@ -71,9 +76,6 @@ internal sealed class EndRequests : IDisposable
         XSetErrorHandler(onError);
         XSetIOErrorHandler(onConnectionLost);
     }
-
-    /// <summary>Where error_code lies in Xlib's XErrorEvent on a 64-bit system (after type, display, resourceid, serial); request_code follows it.</summary>
-    private const int ErrorCodeOffset = 32;
 
     private static string Name(PosixSignal signal) => signal switch
     {

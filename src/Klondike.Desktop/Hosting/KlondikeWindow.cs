@@ -35,16 +35,17 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private FontSystem fonts = null!;
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
-    private EndRequests ends = null!;
+    private readonly EndRequests ends;
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
 
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt, EndRequests ends)
     {
         this.options = options;
+        this.ends = ends;
         this.data = data;
         this.fontPath = fontPath;
         this.matchSeed = matchSeed;
@@ -93,7 +94,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => Resized();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
-        ends = new EndRequests(() => session.Engine.Shutdown());
+        ends.WhenDisplayLost(() => session.Engine.Shutdown());
         session.Start(matchSeed);
     }
 
@@ -197,7 +198,6 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
-            ends?.Dispose();
             renderer?.Dispose();
             art?.Dispose();
             fonts?.Dispose();
