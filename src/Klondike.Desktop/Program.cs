@@ -86,7 +86,8 @@ public static class Program
             if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
             ClipLibrary.PrepareAll();
             LauncherIcon.NameTheProgram();
-            return Show(new KlondikeWindow(options, data, font, seed, startedAt));
+            using var ends = new EndRequests();
+            return Show(new KlondikeWindow(options, data, font, seed, startedAt, ends));
         }
     }
 
