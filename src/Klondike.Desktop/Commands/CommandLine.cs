@@ -25,8 +25,9 @@ public sealed record CommandLine
           klondike [options]            play (a new match starts)
           klondike deal CODE...         print the deal each match code gets: match, seed, deck, draws
           klondike bench                play a scripted match headless and print what its frames cost
-          klondike bench --window       go through the menu, a deal, an idle table and auto-finish in the
-                                        window and print the CPU, frames per second and memory of each
+          klondike bench --window       go through the menu, a deal, an idle table, auto-finish, the won
+                                        game's celebration and the results after it in the window and print
+                                        the CPU, frames per second and memory of each
           klondike --help               this text
 
         Options:
