@@ -23,6 +23,7 @@ public static class Program
         {
             CommandLine.Verb.Help => Print(Help),
             CommandLine.Verb.Deal => Print(() => DealCommand.Run(options.Codes, Console.Out, Console.Error)),
+            CommandLine.Verb.Solve => Print(() => SolveCommand.Run(options, Console.Out, Console.Error)),
             CommandLine.Verb.Bench when !options.Window => Print(() => BenchCommand.Run(Console.Out)),
             _ => Play(options, startedAt),
         };

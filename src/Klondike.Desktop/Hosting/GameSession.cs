@@ -17,7 +17,7 @@ internal sealed class GameSession
         var settings = SettingsFile.Open(data.File(SettingsFile.FileName));
         Engine = new GameEngine(backends, settings);
         Files.DataFolder = data.Path;
-        Platform = new PlatformClient(new MatchHistory(data.Path));
+        Platform = new PlatformClient(new MatchHistory(data.Path)) { DealCheck = WinnableDeal.Check };
         Klondike.Platform.Client = Platform;
         Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         Engine.Scenes.Register(GameScene.Name, GameScene.Build);

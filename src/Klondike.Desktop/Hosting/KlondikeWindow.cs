@@ -77,6 +77,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             Audio = audio,
             Haptics = haptics,
             Web = new HttpWeb(),
+            Video = new Video.FfmpegVideo(),
             Links = new SystemLinkOpener(),
             Clipboard = clipboard,
             TextMeasure = new FontTextMeasure(fonts),
@@ -114,12 +115,15 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         session.Engine.Screen.SetSize(bounds.Width, bounds.Height);
     }
 
-    /// <summary>The game asked for another orientation: the window takes that shape.</summary>
+    /// <summary>The game asked for another orientation: a window of the other shape turns to the default size of the
+    /// new one; a window that has that shape already keeps its size.</summary>
     private void TurnWindow(ScreenOrientation orientation)
     {
         var landscape = orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
         var portrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
         if (!landscape && !portrait) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0 && (bounds.Width > bounds.Height) == landscape) return;
         var (width, height) = landscape ? (PortraitHeight, PortraitWidth) : (PortraitWidth, PortraitHeight);
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;

@@ -27,6 +27,7 @@ public static class StaticState
         Dev_AspectRatioManager.ResetStatics();
         Templates.ResetStatics();
         SplashScreen.ResetStatics();
+        Settings.ResetStatics();
         NetworkPopUp.ResetStatics();
         Technical.ResetStatics();
         Rocket.ResetStatics();

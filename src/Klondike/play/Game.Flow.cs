@@ -63,13 +63,15 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// The player ends the game early: the time left is kept as it is (the countdown stops, as on a win) and
-    /// the results open. Once a results screen is open this does nothing.
+    /// The player ends the game early: the time left is kept as it is (the countdown stops, as on a win, or
+    /// never starts when the game ends in its first five seconds) and the results open. Once a results
+    /// screen is open this does nothing.
     /// </summary>
     public void ExitGame()
     {
         if (UI.Instance is { IsResultsOpen: true } || state is State.Win or State.Loss) return;
         if (gManager != null) gManager.isSubmitBefore = true;
+        StopTask(clocksStart);
         StopSlot(host => host.timeAttackTimer);
         StopSlot(host => host.gameTimer);
         StopTask(autoFinishTask);

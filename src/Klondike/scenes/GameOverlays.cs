@@ -72,7 +72,10 @@ internal static class GameOverlays
     public static SceneObject LoadingScreen(SceneObject canvas)
     {
         var screen = Layer("LoadingScreen", canvas, 30);
-        Veil(screen, 0.85f);
+        var loading = screen.AddComponent<Dev_LoadingScreenManager>();
+        loading.backgroundImage = Image(Filling("Background", screen), null);
+        loading.backgroundImages = new[] { Picture("menu/backdrop/5x3"), Picture("menu/backdrop/16x9") };
+        Veil(screen, 0.6f);
         ShadowedText(Node("Text", screen, new Vector2(900, 100), Vector2.Zero), "Submitting your score...", 56);
         return screen;
     }

@@ -19,29 +19,24 @@ public sealed partial class MenuManager
         BtnClick();
     }
 
-    /// <summary>
-    /// A card back chosen in the shop. The table reads its card back from "CardBackground", so the choice is
-    /// stored there as well as under the menu's own "CardBG": a choice that never reached the table would be lost.
-    /// </summary>
+    /// <summary>A card back chosen in the shop, kept under the menu's own "CardBG"; the table shows the customise panel's choice.</summary>
     public void SelectCardBG(int index)
     {
         if (SelectionsStored)
         {
             SettingsStore.SetInt(SettingKeys.CardBG, index);
-            SettingsStore.SetInt(SettingKeys.CardBackground, index);
             Log.Info($"card back {index} chosen");
             ShopPanel?.GetComponent<Animator>()?.SetTrigger(Disappear);
         }
         BtnClick();
     }
 
-    /// <summary>A table background chosen in the shop; stored for the table under "GameBackground" too.</summary>
+    /// <summary>A table background chosen in the shop, kept under the menu's own "WallBG"; the table shows the customise panel's choice.</summary>
     public void SelectBG(int index)
     {
         if (SelectionsStored)
         {
             SettingsStore.SetInt(SettingKeys.WallBG, index);
-            SettingsStore.SetInt(SettingKeys.GameBackground, index);
             Log.Info($"background {index} chosen");
             ShopPanel?.GetComponent<Animator>()?.SetTrigger(Disappear);
         }
@@ -67,6 +62,29 @@ public sealed partial class MenuManager
             highlight.LocalScale = Vector3.One;
         }
         if (chosen.Children.Count > 0) chosen.Children[0].SetActive(true);
+    }
+
+    /// <summary>
+    /// The back key over the menu: closes the panel on top as its own close control does, and says whether one
+    /// was open. While the loading screen is up the platform is on its way, so the key is held for it.
+    /// </summary>
+    public bool CloseTopPanel()
+    {
+        if (LoadingScreen is { ActiveSelf: true }) return true;
+        if (gameUIManager is { } panels && (panels.tutorialPanel is { ActiveSelf: true } || panels.tutorialPanel_iPad is { ActiveSelf: true }))
+        {
+            (panels.scrollSnap ?? panels.scrollSnapipad)?.CloseFromMenu(panels);
+            return true;
+        }
+        if (ShopPanel is { ActiveSelf: true })
+        {
+            ShopPanel.GetComponent<Animator>()?.SetTrigger(Disappear);
+            BtnClick();
+            return true;
+        }
+        if (RatePanel is not { ActiveSelf: true }) return false;
+        CloseRateUsPanel();
+        return true;
     }
 
     public void OpenRateUs() { }

@@ -16,16 +16,23 @@ public sealed class PlatformScreens : Behaviour
     /// <summary>Drawn above everything a game may put on the screen.</summary>
     public const int SortingOrder = 1000;
 
+    /// <summary>The results screen's line while the game's deal check is still running.</summary>
+    public const string CheckingDeal = "Checking whether this deal could be won...";
+
     private PlatformClient client = null!;
     private LobbyView lobby = null!;
     private ResultsView results = null!;
     private ProgressionRoomView room = null!;
     private SceneObject loading = null!;
+    private SceneObject backdrop = null!;
     private CanvasGroup fade = null!;
 
     public static PlatformScreens? Current { get; private set; }
 
     public View Showing { get; private set; } = View.Hidden;
+
+    /// <summary>Whether one of the platform's screens is up. The game's own screens leave the back key to it then.</summary>
+    public static bool IsShowing => Current is { Showing: not View.Hidden };
 
     /// <summary>Builds the screens for the running engine and ties them to the client's events.</summary>
     public static PlatformScreens Install(PlatformClient client)
@@ -35,10 +42,14 @@ public sealed class PlatformScreens : Behaviour
         canvas.SortingOrder = SortingOrder;
         var screens = root.AddComponent<PlatformScreens>();
         screens.client = client;
-        screens.fade = root.AddComponent<CanvasGroup>();
-        screens.lobby = LobbyView.Build(root, screens, client);
-        screens.results = ResultsView.Build(root, screens, client);
-        screens.room = ProgressionRoomView.Build(root, screens, client);
+        // A screen fades in over the platform's plain page, never over whatever the game showed before it.
+        screens.backdrop = Filling("Backdrop", root);
+        Image(screens.backdrop, "ui/white", PlatformLook.Page);
+        var views = Filling("Views", root);
+        screens.fade = views.AddComponent<CanvasGroup>();
+        screens.lobby = LobbyView.Build(views, screens, client);
+        screens.results = ResultsView.Build(views, screens, client);
+        screens.room = ProgressionRoomView.Build(views, screens, client);
         screens.loading = Loading(root);
         client.LobbyOpened += screens.OpenLobby;
         client.ScoreReported += screens.ShowResults;
@@ -54,6 +65,20 @@ public sealed class PlatformScreens : Behaviour
         client.ScoreReported -= ShowResults;
         if (GameEngine.IsRunning) GameEngine.Current.Scenes.SceneLoaded -= SceneLoaded;
         if (Current == this) Current = null;
+    }
+
+    /// <summary>The engine that ran these screens is quitting: a later engine starts without them.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>The back key, as each screen's own way back: the lobby and the results lead out, the room back to the lobby.</summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Showing is View.Lobby or View.Results) Exit();
+        else if (Showing == View.ProgressionRoom) BackToLobby();
     }
 
     private void OpenLobby()
@@ -117,6 +142,7 @@ public sealed class PlatformScreens : Behaviour
         Showing = view;
         Tweens.Kill(fade);
         fade.Alpha = 1f;
+        backdrop.SetActive(view != View.Hidden);
         lobby.Owner.SetActive(view == View.Lobby);
         results.Owner.SetActive(view == View.Results);
         room.Owner.SetActive(view == View.ProgressionRoom);

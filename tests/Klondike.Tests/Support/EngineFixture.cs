@@ -63,6 +63,13 @@ public class EngineFixture : IDisposable
     public void MoveTo(Vector2 world) => Engine.Input.Enqueue(new PointerMoveEvent(0, ScreenPoint(world.X, world.Y)));
     public void Release(Vector2 world) => Engine.Input.Enqueue(new PointerUpEvent(0, ScreenPoint(world.X, world.Y)));
 
+    /// <summary>A key pressed, and the frame that hears it.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.Enqueue(new KeyDownEvent(key));
+        Frames(1);
+    }
+
     public static bool IsShown(string buttonName) =>
         SceneObject.FindObjectsOfType<Button>().Any(b => b.Name == buttonName && b.IsActiveAndEnabled);
 

@@ -49,12 +49,6 @@ public class RoadFixture : EngineFixture
         Frames(1);
     }
 
-    public void PressKey(Key key)
-    {
-        Engine.Input.Enqueue(new KeyDownEvent(key));
-        Frames(1);
-    }
-
     /// <summary>Runs frames until the game scene of a new match has dealt its cards.</summary>
     public Game UntilDealt()
     {
