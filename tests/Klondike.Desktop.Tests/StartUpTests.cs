@@ -26,6 +26,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("settings-key-twice.json", "settings.json")]
     [InlineData("settings-volume-not-finite.json", "settings.json")]
     [InlineData("settings-marker-as-float.json", "settings.json")]
+    [InlineData("settings-marker-not-an-integer.json", "settings.json")]
     [InlineData("matches-null-entry.json", "matches.json")]
     public void TheGameStartsOverADamagedFileLogsItAndKeepsItAside(string fixture, string stored)
     {
@@ -64,7 +65,24 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheWindowDuringTheResultsCountdownRecordsTheMatch()
+    public void TheWindowIsNamedForTheGameAndCarriesItsIcon()
+    {
+        var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--dump-state", folder.File("state.json") });
+        using var window = new WindowDriver(program, folder.File("state.json"));
+        window.WaitFor(s => Text(s, "scene") == "Menu", "the menu");
+        Assert.Contains("WM_NAME(STRING) = \"Klondike\"", window.WindowProperty("WM_NAME"));
+        Assert.Contains("WM_CLASS(STRING) = \"klondike\", \"klondike\"", window.WindowProperty("WM_CLASS"));
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!window.WindowProperty("_NET_WM_ICON").Contains("Icon (64 x 64)") && DateTime.UtcNow < until) Thread.Sleep(100);
+        Assert.Contains("Icon (64 x 64)", window.WindowProperty("_NET_WM_ICON"));
+    }
+
+    [Theory]
+    [InlineData(Ending.CloseButton, 0)]
+    [InlineData(Ending.WindowDestroyed, 0)]
+    [InlineData(Ending.DisplayLost, 1)]
+    [InlineData(Ending.Terminated, 0)]
+    public void EndingTheProgramDuringTheResultsCountdownRecordsTheMatch(Ending how, int status)
     {
         var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--match", Code, "--dump-state", folder.File("state.json") });
         using var window = new WindowDriver(program, folder.File("state.json"));
@@ -73,7 +91,7 @@ public sealed class StartUpTests : IDisposable
         var results = window.WaitFor(s => Shows(s, "SubmitButton"), "the results");
         Thread.Sleep(2000);
 
-        Assert.Equal(0, window.Close());
+        Assert.Equal(status, window.End(how));
 
         using var history = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "matches.json")));
         var match = Assert.Single(history.RootElement.GetProperty("matches").EnumerateArray().ToList());
@@ -94,6 +112,7 @@ public sealed class StartUpTests : IDisposable
     public static TheoryData<string[], string[], int, string> Mistakes => new()
     {
         { new[] { "--data-dir", "" }, [], 2, "--data-dir" },
+        { new[] { "--data-dir", "/proc/version/klondike" }, [], 1, "the data folder /proc/version/klondike cannot be written" },
         { new[] { "--screenshot", "/proc/version/shot.png" }, [], 1, "/proc/version/shot.png" },
         { new[] { "--font", Fixture("font-tables-beyond-end.ttf") }, [], 1, "--font" },
         { new[] { "--font", Fixture("font-zeroed-tables.ttf") }, [], 1, "--font" },

@@ -1,7 +1,21 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Klondike.Desktop.Tests;
+
+/// <summary>The ways a running program is made to end from outside.</summary>
+public enum Ending
+{
+    /// <summary>The window's close button: the window manager asks the window to close.</summary>
+    CloseButton,
+    /// <summary>Another program destroys the window (xdotool windowclose).</summary>
+    WindowDestroyed,
+    /// <summary>The display drops the program's connection (xdotool windowkill, as xkill does).</summary>
+    DisplayLost,
+    /// <summary>SIGTERM, as when the session ends.</summary>
+    Terminated,
+}
 
 /// <summary>
 /// Plays the running program as a player would: it reads the state picture the program keeps up to date and
@@ -10,6 +24,16 @@ namespace Klondike.Desktop.Tests;
 internal sealed class WindowDriver(Process program, string statePath) : IDisposable
 {
     private string? window;
+
+    /// <summary>Starts match 3F2A-9C01-77B4-E0D2 in <paramref name="folder"/> and waits until its deal has been laid out.</summary>
+    public static WindowDriver StartMatch(TemporaryFolder folder, IDictionary<string, string>? environment = null)
+    {
+        var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") }, environment);
+        var window = new WindowDriver(program, folder.File("state.json"));
+        window.WaitFor(s => Text(s, "scene") == "Game" && Pile(s, "stock", 0).Count == 24, "the deal");
+        Thread.Sleep(1500);
+        return window;
+    }
 
     /// <summary>Waits until the state picture satisfies the condition, and returns it.</summary>
     public JsonElement WaitFor(Func<JsonElement, bool> condition, string what, int seconds = 30)
@@ -44,11 +68,22 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         Thread.Sleep(250);
     }
 
-    /// <summary>Closes the window as its close button does, and waits for the program to end; gives its status.</summary>
-    public int Close(int seconds = 30)
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>Ends the program from outside in the way named, and waits for it to end; gives its status.</summary>
+    public int End(Ending how, int seconds = 30)
     {
-        CloseRequest.Send(long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
-        if (!program.WaitForExit(seconds * 1000)) throw new TimeoutException($"the program did not end within {seconds} s of closing its window");
+        switch (how)
+        {
+            case Ending.CloseButton: CloseRequest.Send(long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture)); break;
+            case Ending.WindowDestroyed: Xdotool("windowclose", Window()); break;
+            case Ending.DisplayLost: Xdotool("windowkill", Window()); break;
+            case Ending.Terminated:
+                if (kill(program.Id, 15) != 0) throw new InvalidOperationException("SIGTERM could not be sent: error " + Marshal.GetLastPInvokeError());
+                break;
+        }
+        if (!program.WaitForExit(seconds * 1000)) throw new TimeoutException($"the program did not end within {seconds} s of {how}");
         return program.ExitCode;
     }
 
@@ -80,6 +115,21 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         Thread.Sleep(250);
     }
 
+    /// <summary>Resizes the window as a player dragging its border does.</summary>
+    public void Resize(int width, int height) => Xdotool("windowsize", Window(), width.ToString(), height.ToString());
+
+    /// <summary>The window's size in pixels, as the state picture shows it.</summary>
+    public static (int Width, int Height) WindowSize(JsonElement state)
+    {
+        var size = state.GetProperty("window").EnumerateArray().Select(v => v.GetInt32()).ToArray();
+        return (size[0], size[1]);
+    }
+
+    /// <summary>The rectangle of a shown slider (left, top, width, height), or null when none of that name is shown.</summary>
+    public static double[]? SliderRect(JsonElement state, string name) =>
+        state.GetProperty("sliders").EnumerateArray().Where(s => s.GetProperty("name").GetString() == name)
+            .Select(s => s.GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray()).FirstOrDefault();
+
     /// <summary>The cards of a pile in the state picture, bottom first.</summary>
     public static List<JsonElement> Pile(JsonElement state, string kind, int id) =>
         state.GetProperty("piles").EnumerateArray()
@@ -104,14 +154,19 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
 
     private string Window() => window ??= Xdotool("search", "--sync", "--onlyvisible", "--pid", program.Id.ToString()).Split('\n')[0].Trim();
 
-    private static string Xdotool(params string[] args)
+    /// <summary>What the window system keeps for the window under a property's name (WM_CLASS, _NET_WM_ICON...), as xprop prints it.</summary>
+    public string WindowProperty(string name) => Tool("xprop", "-id", Window(), name);
+
+    private static string Xdotool(params string[] args) => Tool("xdotool", args);
+
+    private static string Tool(string name, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var run = Process.Start(start)!;
         var output = run.StandardOutput.ReadToEnd();
-        if (!run.WaitForExit(10_000)) throw new TimeoutException("xdotool " + string.Join(' ', args));
-        if (run.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
+        if (!run.WaitForExit(10_000)) throw new TimeoutException($"{name} " + string.Join(' ', args));
+        if (run.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
         return output;
     }
 

@@ -35,15 +35,17 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private FontSystem fonts = null!;
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
+    private readonly EndRequests ends;
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
 
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt, EndRequests ends)
     {
         this.options = options;
+        this.ends = ends;
         this.data = data;
         this.fontPath = fontPath;
         this.matchSeed = matchSeed;
@@ -73,8 +75,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         audio = new OpenAlAudio();
         haptics = new GamepadHaptics(() => pacer.Now);
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        fonts = FontLocator.Load(fontPath);
         var clipboard = new SdlClipboard();
         session = new GameSession(data, new EngineBackends
         {
@@ -96,6 +97,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => Resized();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
+        ends.WhenDisplayLost(() => session.Engine.Shutdown());
         session.Start(matchSeed);
     }
 
@@ -138,7 +140,12 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var engine = session.Engine;
-        if (firstFrameDrawn) art.DrawFaces();
+        if (firstFrameDrawn && !art.FacesDrawn)
+        {
+            // What the first frame does not show waits for it, so that the window appears sooner.
+            art.DrawFaces();
+            LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
+        }
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
         mouse.Poll();
         touches.Read(engine.Input, engine.Screen.Height);
@@ -146,7 +153,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         audio.Pump();
         haptics.Update();
         dump?.Update();
-        if (engine.QuitRequested || bench?.Update(engine, pacer.Now) == true) Exit();
+        if (engine.QuitRequested || ends.Requested || bench?.Update(engine, pacer.Now) == true) Exit();
         if (!Redraw.IsRequested && !ScreenshotDue) SuppressDraw();
         base.Update(gameTime);
     }
