@@ -59,7 +59,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheScreenshotShowsTheTableWithSevenFaceUpCards()
     {
-        RunMatch(after: 3.5f);
+        // Well after the deal's last flip (about 2.8 s), before the clock starts at 5 s: a busy machine's late frames never cut it short.
+        RunMatch(after: 4.5f);
         var image = ImageResult.FromMemory(File.ReadAllBytes(folder.File("shot.png")), ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(Spread(image, 0, 0, image.Width, image.Height) > 20, "the screenshot is blank");

@@ -39,6 +39,14 @@ public sealed class TutorialVideoTests : GameFixture
         Assert.True(video.Played);
         Assert.True(VideoLayerShown);
         Assert.All(UI.Instance!.menus, menu => Assert.False(menu!.ActiveSelf));
+        var picture = SceneObject.FindObjectOfType<VideoPlayer>()!.TargetImage!;
+        Assert.Same(video.Frame, picture.Sprite);
+        var repainted = new HashSet<Component>();
+        Redraw.TakeDamage(repainted);
+        repainted.Clear();
+        Frames(1);
+        Assert.False(Redraw.TakeDamage(repainted));
+        Assert.Contains(picture, repainted);
         video.HasEnded = true;
         AssertBackOnTheGameScreen();
     }

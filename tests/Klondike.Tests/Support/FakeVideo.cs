@@ -2,7 +2,8 @@ using Klondike.Engine;
 
 namespace Klondike.Tests.Support;
 
-/// <summary>A video machine whose one video is ready after a number of polls, or fails with a reason; a test ends it.</summary>
+/// <summary>A video machine whose one video is ready after a number of polls, or fails with a reason; every frame shown
+/// changes its small picture; a test ends it.</summary>
 public sealed class FakeVideo(int framesToPrepare, string? error = null) : IVideoBackend, IVideoHandle
 {
     private int polled;
@@ -16,9 +17,9 @@ public sealed class FakeVideo(int framesToPrepare, string? error = null) : IVide
     }
     public bool IsPrepared => Error == null && ++polled > framesToPrepare;
     public string? Error { get; set; } = error;
-    public Sprite? Frame => null;
+    public Sprite? Frame { get; } = Sprite.Changing("video/fake", 2, 2);
     public AudioClip? Sound => null;
     public void Play() => Played = true;
-    public void ShowFrameAt(float seconds) { }
+    public void ShowFrameAt(float seconds) => Frame!.Replace(new byte[16]);
     public void Stop() { }
 }
