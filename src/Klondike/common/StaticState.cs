@@ -37,5 +37,6 @@ public static class StaticState
         TrophyPanel.ResetStatics();
         MenuManager.ResetStatics();
         MainMenu.ResetStatics();
+        TableKeys.ResetStatics();
     }
 }
