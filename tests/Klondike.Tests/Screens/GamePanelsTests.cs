@@ -191,4 +191,35 @@ public sealed class GamePanelsTests : GameFixture
         Frames(60);
         Assert.True(game.TimeAttackTime < clock);
     }
+
+    [Theory]
+    [InlineData(true, false, 0, "table/blue/5x3")]
+    [InlineData(false, true, 1, "table/purple/16x9")]
+    [InlineData(false, false, 2, "table/green/tall")]
+    [InlineData(false, true, 5, "table/green/16x9")]
+    [InlineData(false, false, -1, "table/green/tall")]
+    public void TheBackdropTakesTheChosenColourInThePictureMadeForTheScreensShape(bool tablet, bool wide, int colour, string picture)
+    {
+        var shape = Dev_AspectRatioManager.Instance!;
+        (shape.is5_3, shape.is16_9) = (tablet, wide);
+        SettingsStore.SetInt(SettingKeys.GameBackground, colour);
+        Panels.backdropManager!.UpdateBackgrounds();
+        Assert.Equal(picture, TablePicture);
+    }
+
+    [Theory]
+    [InlineData(true, "menu/backdrop/5x3")]
+    [InlineData(false, "menu/backdrop/16x9")]
+    public void TheLoadingScreenTakesThePictureOfTheScreensShapeEachTimeItIsShown(bool tablet, string picture)
+    {
+        Dev_AspectRatioManager.Instance!.is5_3 = tablet;
+        var loading = game.LoadingScreen!;
+        loading.SetActive(true);
+        Frames(1);
+        Assert.Equal(picture, loading.GetComponent<Dev_LoadingScreenManager>()!.backgroundImage!.Sprite!.Key);
+        loading.SetActive(false);
+        Dev_AspectRatioManager.Instance.is5_3 = !tablet;
+        loading.SetActive(true);
+        Assert.NotEqual(picture, loading.GetComponent<Dev_LoadingScreenManager>()!.backgroundImage!.Sprite!.Key);
+    }
 }
