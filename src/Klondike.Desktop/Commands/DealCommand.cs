@@ -35,7 +35,7 @@ public static class DealCommand
         {
             var gameSeed = Platform.PlatformRandomRange(0, 2147483647);
             sequence.Count = 0;
-            var deck = GameLogic.DealDeckWinDraw3HardVersion(Game.complexityTimeAttack);
+            var deck = GameLogic.DealDeckWinDraw3HardVersion(DailyDeal.ComplexityOf(seed));
             output.WriteLine("match " + code);
             output.WriteLine("seed " + gameSeed.ToString(CultureInfo.InvariantCulture));
             output.WriteLine("deck " + deck);

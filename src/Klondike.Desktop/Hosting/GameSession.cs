@@ -4,18 +4,23 @@ using TournamentPlatform;
 namespace Klondike.Desktop.Hosting;
 
 /// <summary>
-/// What one run of the program plays on: the data folder, the settings, the platform stand-in with its
-/// match history and its screens, and the engine with the game's scenes registered.
+/// What one run of the program plays on: the data folder, the settings, the online services the setting
+/// "RemoteStore" chooses, the platform stand-in with its match history and its screens, and the engine with
+/// the game's scenes registered.
 /// </summary>
 internal sealed class GameSession
 {
+    private readonly OnlineServices online;
+
     public GameEngine Engine { get; }
     public PlatformClient Platform { get; }
 
     public GameSession(DataFolder data, EngineBackends backends)
     {
         var settings = SettingsFile.Open(data.File(SettingsFile.FileName));
-        Engine = new GameEngine(backends, settings);
+        online = OnlineServices.Choose(settings, data.Path, () => DateTime.Now);
+        Log.Info($"online extras: the {online.Name} store");
+        Engine = new GameEngine(backends with { Online = online }, settings);
         Files.DataFolder = data.Path;
         Platform = new PlatformClient(new MatchHistory(data.Path));
         Klondike.Platform.Client = Platform;
@@ -37,5 +42,12 @@ internal sealed class GameSession
         }
         Klondike.Platform.PlatformLaunch(new GameController());
         PlatformScreens.Current!.BeginMatch(code);
+    }
+
+    /// <summary>Ends the engine and lets the store finish the writes under way.</summary>
+    public void Close()
+    {
+        Engine.Shutdown();
+        online.Dispose();
     }
 }

@@ -170,7 +170,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        session.Engine.Shutdown();
+        session.Close();
         base.OnExiting(sender, args);
     }
 

@@ -30,5 +30,13 @@ public static class StaticState
         FinishPopUp.ResetStatics();
         MenuManager.ResetStatics();
         MainMenu.ResetStatics();
+        FirebaseDatabaseScript.ResetStatics();
+        NetworkTime.ResetStatics();
+        Network.ResetStatics();
+        PlayerRecord.ResetStatics();
+        DailyBonus.ResetStatics();
+        CoinsMenu.ResetStatics();
+        Calendar.ResetStatics();
+        Daily.ResetStatics();
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class Game
     {
         state = State.Win;
         StopSlot(host => host.gameTimer);
+        if (DailyDeal.CurrentDay is { } day) DailyRecords.RecordWin(Steps, Constants.SECONDS_TIME_ATTACK - TimeAttackTime, day);
         Rocket.StartShooting();
         MusicManager.PlaySFX(MusicManager.Sfx.Win);
         MusicManager.Instance?.MusicSource?.Stop();

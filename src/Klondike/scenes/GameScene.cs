@@ -24,6 +24,8 @@ public static class GameScene
         var (systems, _) = SceneSystems();
         systems.AddComponent<Files>();
         systems.AddComponent<TasksManager>();
+        systems.AddComponent<FirebaseDatabaseScript>();
+        systems.AddComponent<Network>();
         systems.AddComponent<GameLogic>();
         var manager = systems.AddComponent<Dev_GameManager>();
         manager.scoreTextColor = GameHud.Gold;

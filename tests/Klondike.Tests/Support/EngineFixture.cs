@@ -14,10 +14,11 @@ public class EngineFixture : IDisposable
     public RecordingHaptics Haptics { get; } = new();
     public RecordingLinks Links { get; } = new();
 
-    public EngineFixture(int width = 1080, int height = 1920, SettingsFile? settings = null)
+    public EngineFixture(int width = 1080, int height = 1920, SettingsFile? settings = null, OnlineServices? online = null)
     {
         Log.Reset();
-        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, RealTime = () => 0 }, settings, randomSeed: 7);
+        var backends = new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, RealTime = () => 0 };
+        Engine = new GameEngine(online == null ? backends : backends with { Online = online }, settings, randomSeed: 7);
         Engine.Screen.SetSize(width, height);
     }
 

@@ -15,11 +15,15 @@ public class GameFixture : EngineFixture
     /// <summary>The largest value below 1: every draw gives its upper bound minus one.</summary>
     public const float AlmostOne = 0.99999994f;
 
-    internal TemporaryFolder Data { get; } = new();
+    internal TemporaryFolder Data { get; }
     public PlatformClient Client { get; }
 
-    public GameFixture()
+    public GameFixture() : this(new TemporaryFolder(), null, null) { }
+
+    /// <summary>A game whose online services are made for its data folder and settings.</summary>
+    internal GameFixture(TemporaryFolder data, SettingsFile? settings, OnlineServices? online) : base(settings: settings, online: online)
     {
+        Data = data;
         StaticState.ResetAll();
         Files.DataFolder = Data.Path;
         Client = new PlatformClient(null, new LocalRandomSource(11));
