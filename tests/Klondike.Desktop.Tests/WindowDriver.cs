@@ -44,6 +44,46 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         Thread.Sleep(250);
     }
 
+    /// <summary>A click as quick as xdotool makes it: the press and the release usually fall in one frame.</summary>
+    public void QuickClick(int x, int y)
+    {
+        Xdotool("mousemove", "--window", Window(), x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        Xdotool("click", "1");
+        Thread.Sleep(250);
+    }
+
+    /// <summary>Presses at one window point, moves the mouse to another in small steps, and releases there.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 12)
+    {
+        Xdotool("mousemove", "--window", Window(), fromX.ToString(), fromY.ToString());
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(50);
+        for (var i = 1; i <= steps; i++)
+        {
+            var x = fromX + (toX - fromX) * i / steps;
+            var y = fromY + (toY - fromY) * i / steps;
+            Xdotool("mousemove", "--window", Window(), x.ToString(), y.ToString());
+            Thread.Sleep(20);
+        }
+        Thread.Sleep(50);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(250);
+    }
+
+    /// <summary>The cards of a pile in the state picture, bottom first.</summary>
+    public static List<JsonElement> Pile(JsonElement state, string kind, int id) =>
+        state.GetProperty("piles").EnumerateArray()
+            .Single(p => p.GetProperty("kind").GetString() == kind && p.GetProperty("id").GetInt32() == id)
+            .GetProperty("cards").EnumerateArray().ToList();
+
+    /// <summary>A card's rectangle in window pixels (left, top, width, height), as the state picture shows it.</summary>
+    public static double[] RectOf(JsonElement state, string card) =>
+        state.GetProperty("piles").EnumerateArray().SelectMany(p => p.GetProperty("cards").EnumerateArray())
+            .Single(c => c.GetProperty("card").GetString() == card)
+            .GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+
     private JsonElement? Read()
     {
         try

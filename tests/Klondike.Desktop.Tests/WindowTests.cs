@@ -1,5 +1,6 @@
 using System.Text.Json;
 using StbImageSharp;
+using static Klondike.Desktop.Tests.WindowDriver;
 
 namespace Klondike.Desktop.Tests;
 
@@ -40,25 +41,20 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(300.0, root.GetProperty("timeLeft").GetDouble());
 
         var deck = DealtDeck();
-        var piles = root.GetProperty("piles").EnumerateArray().ToList();
-        var position = 0;
+                var position = 0;
         for (var column = 6; column >= 0; column--)
         {
-            var cards = Pile(piles, "column", column);
+            var cards = Pile(root, "column", column);
             Assert.Equal(deck[position..(position + column + 1)], cards.Select(c => c.GetProperty("card").GetString()));
             Assert.Equal(Enumerable.Range(0, column + 1).Select(i => i == column), cards.Select(c => c.GetProperty("faceUp").GetBoolean()));
             position += column + 1;
         }
-        var stock = Pile(piles, "stock", 0);
+        var stock = Pile(root, "stock", 0);
         Assert.Equal(deck[28..], stock.Select(c => c.GetProperty("card").GetString()));
         Assert.All(stock, c => Assert.False(c.GetProperty("faceUp").GetBoolean()));
-        for (var id = 0; id < 4; id++) Assert.Empty(Pile(piles, "foundation", id));
-        Assert.Empty(Pile(piles, "waste", 0));
+        for (var id = 0; id < 4; id++) Assert.Empty(Pile(root, "foundation", id));
+        Assert.Empty(Pile(root, "waste", 0));
     }
-
-    private static List<JsonElement> Pile(List<JsonElement> piles, string kind, int id) =>
-        piles.Single(p => p.GetProperty("kind").GetString() == kind && p.GetProperty("id").GetInt32() == id)
-            .GetProperty("cards").EnumerateArray().ToList();
 
     [Fact]
     public void TheScreenshotShowsTheTableWithSevenFaceUpCards()

@@ -10,7 +10,8 @@ internal static class UiArt
     public static IEnumerable<ArtPiece> Pieces()
     {
         yield return new ArtPiece("ui/white", new Vector2(16), p => p.Fill(new Area(0, 0, 16, 16), Color.White)) { TrimPixels = 4 };
-        yield return new ArtPiece("ui/panel", new Vector2(120), PaintPanel) { Border = Thickness.Uniform(40) };
+        yield return new ArtPiece("ui/panel", new Vector2(120), p => PaintPanel(p, 0.88f)) { Border = Thickness.Uniform(40) };
+        yield return new ArtPiece("ui/panel-solid", new Vector2(120), p => PaintPanel(p, 1f)) { Border = Thickness.Uniform(40) };
         yield return new ArtPiece("ui/button", new Vector2(120, 96), PaintButton) { Border = Thickness.Uniform(36) };
         yield return new ArtPiece("ui/pill", new Vector2(66), p => p.RoundedRect(new Area(0, 0, 66, 66), 33, Color.White))
         {
@@ -19,6 +20,7 @@ internal static class UiArt
         yield return new ArtPiece("ui/circle", new Vector2(128),
             p => p.Shape("circle", new Area(0, 0, 128, 128), q => Sdf.Circle(q, new Vector2(64), 63.5f), Color.White));
         yield return new ArtPiece("ui/bar", new Vector2(64, 140), PaintBar) { Border = new Thickness(8, 8, 8, 28) };
+        yield return new ArtPiece("ui/splash", new Vector2(64, 140), PaintSplash) { Border = new Thickness(8, 8, 8, 28) };
         for (var i = 0; i < BackStyle.All.Length; i++)
         {
             var style = BackStyle.All[i];
@@ -26,11 +28,11 @@ internal static class UiArt
         }
     }
 
-    /// <summary>Dark glass: a deep translucent fill, a lighter top and a fine light rim.</summary>
-    private static void PaintPanel(Painter painter)
+    /// <summary>Dark glass: a deep fill (translucent, or solid for panels that lie over cards), a lighter top and a fine light rim.</summary>
+    private static void PaintPanel(Painter painter, float alpha)
     {
         var area = new Area(0, 0, 120, 120);
-        painter.RoundedRect(area, 30, uv => Color.Lerp(new Color(30, 38, 60), new Color(12, 16, 30), MathF.Min(1, uv.Y * 3)).WithAlpha(0.88f), 4);
+        painter.RoundedRect(area, 30, uv => Color.Lerp(new Color(30, 38, 60), new Color(12, 16, 30), MathF.Min(1, uv.Y * 3)).WithAlpha(alpha), 4);
         painter.RoundedOutline(area, 30, 2, Color.White.WithAlpha(0.14f));
     }
 
@@ -51,6 +53,14 @@ internal static class UiArt
         var strip = new Area(0, 0, 64, 120);
         painter.Fill(strip, new Color(20, 26, 44).WithAlpha(0.92f), new Color(12, 16, 30).WithAlpha(0.92f));
         painter.Fill(new Area(0, 118, 64, 2), Palette.Gold.WithAlpha(0.7f));
+        painter.Fill(new Area(0, 120, 64, 20), Color.Black.WithAlpha(0.35f), Color.Black.WithAlpha(0));
+    }
+
+    /// <summary>The splash's header strip: the bar made opaque, so nothing of the header shows through it.</summary>
+    private static void PaintSplash(Painter painter)
+    {
+        painter.Fill(new Area(0, 0, 64, 120), new Color(26, 34, 58), new Color(12, 16, 30));
+        painter.Fill(new Area(0, 118, 64, 2), Palette.Gold);
         painter.Fill(new Area(0, 120, 64, 20), Color.Black.WithAlpha(0.35f), Color.Black.WithAlpha(0));
     }
 

@@ -24,10 +24,11 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly string fontPath;
     private readonly ulong? matchSeed;
     private readonly FramePacer pacer = new();
-    private readonly InputReader input = new();
+    private readonly TouchReader touches = new();
     private readonly double startedAt;
     private GameSession session = null!;
     private KeyboardEvents keyboard = null!;
+    private MouseEvents mouse = null!;
     private OpenAlAudio audio = null!;
     private GamepadHaptics haptics = null!;
     private ArtBook art = null!;
@@ -35,7 +36,6 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
     private bool firstFrameDrawn;
-    private bool focused = true;
 
     public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
     {
@@ -78,6 +78,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             RealTime = () => pacer.Now,
         });
         keyboard = KeyboardEvents.Forward(Window, session.Engine.Input, clipboard);
+        mouse = MouseEvents.Forward(session.Engine.Input, () => session.Engine.Screen.Height);
         session.Engine.Screen.OrientationRequested += TurnWindow;
         session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         art = ArtBook.Draw(GraphicsDevice, fonts);
@@ -90,8 +91,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
 
     private void Focus(bool hasFocus)
     {
-        focused = hasFocus;
         keyboard.ReleaseAll();
+        if (!hasFocus) mouse.ReleaseAll();
         session.Engine.Input.Enqueue(new FocusEvent(hasFocus));
     }
 
@@ -126,7 +127,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         var engine = session.Engine;
         if (firstFrameDrawn) art.DrawFaces();
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
-        input.Read(engine.Input, engine.Screen.Height, focused);
+        mouse.Poll();
+        touches.Read(engine.Input, engine.Screen.Height);
         engine.Frame(duration);
         audio.Pump();
         haptics.Update();

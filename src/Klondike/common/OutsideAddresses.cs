@@ -13,6 +13,15 @@ public static class OutsideAddresses
     /// <summary>The maker's home page.</summary>
     public static string MakerSite => Setting("MakerSiteUrl", DefaultSite + "/");
 
+    /// <summary>The licences of the parts the game is built with, on the maker's site.</summary>
+    public static string Licenses => Setting("LicensesUrl", DefaultSite + "/licenses");
+
+    /// <summary>The privacy policy, on the maker's site.</summary>
+    public static string Privacy => Setting("PrivacyUrl", DefaultSite + "/privacy");
+
+    /// <summary>The terms of service, on the maker's site.</summary>
+    public static string Terms => Setting("TermsUrl", DefaultSite + "/terms-of-service");
+
     /// <summary>The game's page in the store, where players rate it.</summary>
     public static string StorePage => Setting("StorePageUrl", DefaultSite + "/store");
 

@@ -21,10 +21,13 @@ public static class StaticState
         Dev_GameManager.ResetStatics();
         Platform.ResetStatics();
         Files.ResetStatics();
+        GameData.ResetStatics();
         MusicManager.ResetStatics();
         UI.ResetStatics();
         Dev_AspectRatioManager.ResetStatics();
         Templates.ResetStatics();
+        SplashScreen.ResetStatics();
+        NetworkPopUp.ResetStatics();
         Technical.ResetStatics();
         Rocket.ResetStatics();
         FinishPopUp.ResetStatics();

@@ -176,6 +176,7 @@ public sealed partial class Game
             return;
         }
         isSubmitButtonClicked = true;
+        RecordResult();
         LoadingScreen?.SetActive(true);
         MusicManager.Instance?.DestroyMusicManager();
         Platform.PlatformReportFinalScore(FinalScore);

@@ -130,19 +130,29 @@ public sealed partial class Game : Behaviour
     /// <summary>The first frame: the chosen card back and table, then a new timed game.</summary>
     protected override void Start()
     {
+        DressTable();
+        if (dummyStackImage != null) dummyStackImage.Enabled = false;
+        NewGame(true);
+    }
+
+    /// <summary>The stored card back on the back picture, the pile slots, the dummy cards and the finish buttons; the stored table.</summary>
+    private void DressTable()
+    {
         var c = CardBackIndex(SettingsStore.GetInt(SettingKeys.CardBackground));
-        var b = SettingsStore.GetInt(SettingKeys.GameBackground);
         cardSuit = CardBackPicture(c);
         if (stackImage != null) stackImage.Sprite = Pick(StacksBG, c);
-        if (dummyStackImage != null)
-        {
-            dummyStackImage.Sprite = Pick(DummyCardBG, c);
-            dummyStackImage.Enabled = false;
-        }
+        if (dummyStackImage != null) dummyStackImage.Sprite = Pick(DummyCardBG, c);
         if (finishButtonImage != null) finishButtonImage.Sprite = Pick(FinishButtonBG, c);
         if (finishButtonImage_iPad != null) finishButtonImage_iPad.Sprite = Pick(FinishButtonBG, c);
-        ShowTableBackground(b);
-        NewGame(true);
+        ShowTableBackground(SettingsStore.GetInt(SettingKeys.GameBackground));
+    }
+
+    /// <summary>After the customise panel was saved: the table as on the first frame, and every face-down card shows the new back.</summary>
+    public void RepaintChosenLook()
+    {
+        DressTable();
+        foreach (var card in listOfCards)
+            if (card is { IsDestroyed: false } && !card.IsOpened) card.ShowSide(false);
     }
 
     /// <summary>A stored card back that has no pictures falls back to the first one, with a warning.</summary>

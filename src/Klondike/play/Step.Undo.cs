@@ -9,6 +9,7 @@ public sealed partial class Step
     {
         var game = Game.Instance;
         if (Steps.Count == 0 || game == null) return;
+        game.isUndoUsed = true;
         var r = Steps[^1];
         var c = r.card;
         if (c != null) TakeBackPoints(game, r, c);

@@ -1,10 +1,12 @@
+using System.Globalization;
 using Klondike.Engine;
 
 namespace Klondike;
 
 /// <summary>
 /// The parameter file "Dodarodar.txt" in the data folder: one parameter per line, line N holding the
-/// parameter whose <see cref="Param"/> value is N. The game reads it; its saving calls keep it as it was.
+/// parameter whose <see cref="Param"/> value is N. A save rewrites the whole file atomically (written
+/// aside, then renamed over it), changing only its own line, so a crash never leaves a half-written file.
 /// </summary>
 public sealed class Files : Behaviour
 {
@@ -56,14 +58,48 @@ public sealed class Files : Behaviour
         }
     }
 
-    /// <summary>Keeps the file as it is.</summary>
-    public static void SaveParam(Param param, string value) { }
+    public static void SaveParam(Param param, string value) => WriteLine(param, value ?? "");
 
-    /// <summary>Keeps the file as it is.</summary>
-    public static void SaveParam(Param param, int value) { }
+    public static void SaveParam(Param param, int value) => WriteLine(param, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Keeps the file as it is and says so in the log.</summary>
-    public static void SaveParam(Param param, bool value) => Log.Info("Saving param   " + param);
+    /// <summary>"1" for true, "0" for false: the readers take "1" as on.</summary>
+    public static void SaveParam(Param param, bool value)
+    {
+        Log.Info("Saving param   " + param);
+        WriteLine(param, value ? "1" : "0");
+    }
+
+    /// <summary>
+    /// Replaces the parameter's line and keeps every other line as it stood; lines missing before it are
+    /// written empty. A value that would break the file into more lines is refused. When the file cannot be
+    /// read, nothing is written, so no other line is lost.
+    /// </summary>
+    private static void WriteLine(Param param, string value)
+    {
+        if (path == null)
+        {
+            Log.Warning($"{param} was not saved: the parameter file has no path yet");
+            return;
+        }
+        if (value.IndexOfAny(LineBreaks) >= 0)
+        {
+            Log.Error($"{param} was not saved: its value holds a line break");
+            return;
+        }
+        try
+        {
+            var lines = File.Exists(path) ? File.ReadAllLines(path).ToList() : new List<string>();
+            while (lines.Count <= (int)param) lines.Add("");
+            lines[(int)param] = value;
+            AtomicFile.WriteAllText(path, string.Join("\n", lines) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{param} could not be saved to {FileName}: {e.Message}");
+        }
+    }
+
+    private static readonly char[] LineBreaks = { '\n', '\r' };
 
     internal static void ResetStatics()
     {

@@ -8,21 +8,37 @@ namespace Klondike;
 /// <summary>The screens over the table: the in-game menu, the pause screen, the loading screen, the fireworks.</summary>
 internal static class GameOverlays
 {
-    /// <summary>The menu the back key opens over the game: resume, how to play, end the game.</summary>
-    public static SceneObject MainMenu(SceneObject canvas, Game game)
+    /// <summary>
+    /// The menu the back key opens over the game: resume, the settings panel, the options, how to play, the
+    /// shop, daily challenge, records and information menus, and the end of the game.
+    /// </summary>
+    public static SceneObject MainMenu(SceneObject canvas, Game game, Dev_GameUIManager panels)
     {
-        var menu = Layer("MainMenu", canvas, 5);
+        var menu = Layer("MainMenu", canvas, MenuPages.Order);
         Veil(menu, 0.55f);
-        var panel = Node("Panel", menu, new Vector2(760, 720), Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
-        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 250)), "Menu", 72, GameHud.Gold);
-        TextButton(panel, "ResumeButton", "RESUME", new Vector2(560, 130), new Vector2(0, 80), Green, () => UI.Instance?.ShowMenu(1));
-        TextButton(panel, "HowToPlayButton", "HOW TO PLAY", new Vector2(560, 130), new Vector2(0, -80), Blue, () =>
+        var panel = Node("Panel", menu, new Vector2(880, 1420), Vector2.Zero);
+        SolidPanel(panel);
+        ShadowedText(Node("Title", panel, new Vector2(700, 100), new Vector2(0, 600)), "Menu", 72, GameHud.Gold);
+        var wide = new Vector2(620, 112);
+        TextButton(panel, "ResumeButton", "RESUME", wide, new Vector2(0, 460), Green, () => UI.Instance?.ShowMenu(1));
+        TextButton(panel, "SettingsButton", "SETTINGS", wide, new Vector2(0, 325), Blue, () =>
+        {
+            UI.Instance?.ShowMenu(1);
+            panels.OpenSettingsPanel();
+        });
+        TextButton(panel, "OptionsButton", "GAME OPTIONS", wide, new Vector2(0, 190), Blue, () => UI.Instance?.ShowMenu(2));
+        TextButton(panel, "HowToPlayButton", "HOW TO PLAY", wide, new Vector2(0, 55), Blue, () =>
         {
             UI.Instance?.ShowMenu(1);
             game.ShowTutorial();
         });
-        TextButton(panel, "MenuEndGameButton", "END GAME", new Vector2(560, 130), new Vector2(0, -240), Red, () =>
+        var small = new Vector2(380, 100);
+        for (var i = 0; i < Extras.Length; i++)
+        {
+            var (name, text, target) = Extras[i];
+            TextButton(panel, name, text, small, new Vector2(i % 2 == 0 ? -200 : 200, -100 - 125 * (i / 2)), Grey, () => UI.Instance?.ShowMenu((int)target));
+        }
+        TextButton(panel, "MenuEndGameButton", "END GAME", wide, new Vector2(0, -540), Red, () =>
         {
             UI.Instance?.ShowMenu(1);
             game.ExitGame();
@@ -30,6 +46,13 @@ internal static class GameOverlays
         menu.SetActive(false);
         return menu;
     }
+
+    private static readonly (string Name, string Text, UI.Menu Target)[] Extras =
+    {
+        ("ShopButton", "SHOP", UI.Menu.ShopMenu), ("DailyChallengeButton", "DAILY CHALLENGE", UI.Menu.DailyChallenge),
+        ("WinningButton", "WINNING DEALS", UI.Menu.Winning), ("TrophyButton", "BEST RECORDS", UI.Menu.Trophy),
+        ("StatisticButton", "STATISTICS", UI.Menu.Statistic), ("InfoButton", "INFORMATION", UI.Menu.Info),
+    };
 
     /// <summary>Shown when the window loses focus (or the pause control is pressed); it holds the clock until the player resumes.</summary>
     public static SceneObject PauseMenu(SceneObject canvas)

@@ -23,6 +23,7 @@ public static class GameScene
     {
         var (systems, _) = SceneSystems();
         systems.AddComponent<Files>();
+        systems.AddComponent<GameData>();
         systems.AddComponent<TasksManager>();
         systems.AddComponent<FirebaseDatabaseScript>();
         systems.AddComponent<Network>();
@@ -57,6 +58,8 @@ public static class GameScene
         BuildPiles(piles, effects, game, ui);
         BuildPictures(game);
         holder.hintShadowTemplate = HintShadowTemplate(templates);
+        holder.popupTemplate = MessageBoxes.PopupTemplate(templates);
+        holder.networkPopUpTemplate = MessageBoxes.WaitBoxTemplate(templates);
         game.cardPrefab = CardTemplate(templates, BackCoverTemplate(templates));
         ui.shadowsColored = new[] { Picture("flash/red"), Picture("flash/black") };
         ui.suitMaterials = SuitMaterials();
@@ -68,7 +71,13 @@ public static class GameScene
         GameHud.BuildBanner(screen, game);
         GameOverlays.Fireworks(screen);
         ui.menus[(int)UI.Menu.Game] = screen;
-        ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game);
+        var panels = canvasObject.AddComponent<Dev_GameUIManager>();
+        ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game, panels);
+        ui.menus[(int)UI.Menu.Settings] = MenuPages.Page(canvasObject, "Settings", "Game Options");
+        MenuPages.BuildAll(canvasObject, ui);
+        SettingsPanel.Build(canvasObject, panels);
+        GameScreenControls.Build(screen, panels);
+        GameScreenControls.Splash(canvasObject);
         ResultsPopup.Build(canvasObject, ui, game);
         game.PauseMenu = GameOverlays.PauseMenu(canvasObject);
         game.TutorialScreen = TutorialPanel.Build(canvasObject, "TutorialScreen",

@@ -61,6 +61,9 @@ internal static class SceneKit
         return button;
     }
 
+    /// <summary>The dark panel made solid, for panels that lie over the table's cards.</summary>
+    public static Image SolidPanel(SceneObject o) => Sliced(o, "ui/panel-solid", PanelColour.WithAlpha(1f));
+
     /// <summary>A dark veil over everything beneath it, which also keeps the pointer from it.</summary>
     public static Image Veil(SceneObject parent, float alpha = 0.6f) =>
         Image(Filling("Veil", parent), "ui/white", new Rgba(0.01f, 0.02f, 0.03f, alpha));

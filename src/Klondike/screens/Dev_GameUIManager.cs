@@ -3,17 +3,60 @@ using Klondike.Engine;
 namespace Klondike;
 
 /// <summary>
-/// The panels that sit over the table or the menu. Here: the tutorial panel, in its tablet or phone form,
-/// which the main menu's play opens on the very first start.
+/// The panels that sit over the table or the menu: the settings panel (volumes, vibration, the score while
+/// paused), the customise panel (card back and table), the tutorial panel, the four information links, and
+/// the layout of the game screen for tablet-shaped screens.
 /// </summary>
-public sealed class Dev_GameUIManager : Behaviour
+public sealed partial class Dev_GameUIManager : Behaviour
 {
+    public Dev_SoundManager? sManager;
+    public Dev_BackdropChanger? backdropManager;
+    public SceneObject? settingsPanel;
+    public SceneObject? customizePanel;
     public SceneObject? tutorialPanel;
     public SceneObject? tutorialPanel_iPad;
     public TutorialPager? scrollSnap;
     public TutorialPager? scrollSnapipad;
+    public RectTransform? cardPanel;
+    public RectTransform? timePanel;
+    public RectTransform? scorePanel;
+    public Image? timeBG_Image;
+    public Image? scoreBG_Image;
+    public Sprite? timeSprite;
+    public Sprite? scoreSprite;
+    public SceneObject? bottomBar;
+    public SceneObject? bottomBar_iPad;
+    public Slider? musicSlider;
+    public AudioSource? musicAudioSource;
+    public Slider? soundEffectSlider;
+    public SceneObject? vibrateOnImage;
+    public SceneObject? vibrateOffImage;
+    public Label? vibrateText;
+    public Label? pauseScreenScoreText;
+    public string licensesUrl = OutsideAddresses.Licenses;
+    public string policyUrl = OutsideAddresses.Privacy;
+    public string termsUrl = OutsideAddresses.Terms;
+    public string moreGamesUrl = OutsideAddresses.MakerSite;
 
     private static bool TabletShaped => Dev_AspectRatioManager.Instance is { is5_3: true };
+
+    /// <summary>In the game scene: the scene that a match loads, not the menu that the program opens first.</summary>
+    private static bool InGameScene => Scene.ActiveName != MenuScene.Name;
+
+    public bool IsSettingsPanelOpen => settingsPanel is { ActiveSelf: true };
+
+    protected override void Awake()
+    {
+        sManager = SceneObject.FindObjectOfType<Dev_SoundManager>();
+        backdropManager ??= SceneObject.FindObjectOfType<Dev_BackdropChanger>();
+    }
+
+    /// <summary>The first frame: the sliders show the stored volumes; the game scene takes the tablet layout where it applies.</summary>
+    protected override void Start()
+    {
+        ShowStoredVolumes();
+        if (InGameScene) UpdateBottomBar();
+    }
 
     public void OpenTutorialPanel()
     {
@@ -28,4 +71,10 @@ public sealed class Dev_GameUIManager : Behaviour
         tutorialPanel?.SetActive(false);
         tutorialPanel_iPad?.SetActive(false);
     }
+
+    public void SetIpadScreen() { }
+
+    private void ButtonClick() => sManager?.ButtonClickSound();
+
+    private void RefreshBackdrops() => backdropManager?.UpdateBackgrounds();
 }

@@ -31,16 +31,25 @@ public sealed partial class UI
         ShowMenu(menuCurrent is Menu.Winning or Menu.Main ? Menu.Game : Menu.Main);
     }
 
-    /// <summary>Switches the full-screen menu shown over the table.</summary>
+    /// <summary>
+    /// Switches the full-screen menu shown over the table: every menu off and the results hidden, the chosen one on
+    /// (with the game screen beneath the in-game menu and the options), then whatever the menu does of its own.
+    /// A menu that covers the table holds the countdown until the game screen is shown again.
+    /// </summary>
     public static void ShowMenu(Menu menu)
     {
         var ui = Instance;
-        if (ui == null) return;
+        if (ui == null || (int)menu < 0 || (int)menu >= ui.menus.Length) return;
+        var target = ui.menus[(int)menu];
+        var screen = target?.GetComponent<IMenuScreen>();
+        if (screen != null && !screen.BeforeShow()) return;
         foreach (var o in ui.menus) o?.SetActive(false);
         ui.HideFinishPopUp();
-        ui.menus[(int)menu]?.SetActive(true);
+        target?.SetActive(true);
         Game.Instance?.soundManager?.ButtonClickSound();
         if (menu is Menu.Main or Menu.Settings) ui.menus[(int)Menu.Game]?.SetActive(true);
+        HoldTheTable(menu != Menu.Game);
+        if (screen != null && !screen.AfterShow()) return;
         menuCurrent = menu;
     }
 
@@ -50,6 +59,14 @@ public sealed partial class UI
         if (menuId < 0 || menuId >= menus.Length) return;
         if (menuId == (int)Menu.Game && Dev_GameManager.Current is { } flags) flags.isPaused = false;
         ShowMenu((Menu)menuId);
+    }
+
+    /// <summary>A menu over the table pauses the game; the game screen ends that pause unless the settings panel is still open.</summary>
+    private static void HoldTheTable(bool covered)
+    {
+        if (Dev_GameManager.Current is not { } flags) return;
+        if (covered) flags.isPaused = true;
+        else if (SceneObject.FindObjectOfType<Dev_GameUIManager>() is not { IsSettingsPanelOpen: true }) flags.isPaused = false;
     }
 
     public static void HideAll()

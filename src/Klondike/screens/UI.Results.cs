@@ -35,6 +35,7 @@ public sealed partial class UI
             SettingsStore.SetInt(SettingKeys.HighScore_PP, game.FinalScore);
         }
         else if (newHighScoreObject is { ActiveSelf: true }) newHighScoreObject.SetActive(false);
+        game.RecordResult();
         StartTask(Dev_ShowScore());
     }
 
@@ -55,6 +56,7 @@ public sealed partial class UI
         var total = game.Scorev + (int)game.TimeAttackTime;
         if (total > SettingsStore.GetInt(SettingKeys.HighScore_PP)) SettingsStore.SetInt(SettingKeys.HighScore_PP, total);
         game.FinalScore = game.Scorev;
+        game.RecordResult();
         StartTask(Dev_ShowScore());
     }
 

@@ -63,7 +63,14 @@ public sealed partial class Card : IPointerDownHandler, IPointerUpHandler
         Owner.SetAsLastSibling();
         if (cardsStack.deckType == CardsStack.DeckType.NotOverlay)
             foreach (var card in CardsAbove()) card.Owner.SetParent(Owner, keepWorldPosition: true);
+        CatchUpWithPointer();
     }
+
+    /// <summary>
+    /// The pointer has already travelled past the threshold: the card (with the run it carries) jumps by that
+    /// much, so the point where it was grabbed lies under the pointer again.
+    /// </summary>
+    private void CatchUpWithPointer() => MoveByPointer(Input.PointerPosition - clickedPosition);
 
     /// <summary>Once per frame: the card follows the pointer, in canvas units.</summary>
     private IEnumerator CardDragging()
@@ -72,13 +79,19 @@ public sealed partial class Card : IPointerDownHandler, IPointerUpHandler
         while (true)
         {
             var now = Input.PointerPosition;
-            var scale = Constants.SCREEN_SCALE_FACTOR > 0f ? Constants.SCREEN_SCALE_FACTOR : 1f;
-            var delta = (now - previous) / scale;
-            var local = Rect.LocalPosition;
-            Rect.LocalPosition = new Vector3(local.X + delta.X, local.Y + delta.Y, local.Z);
+            MoveByPointer(now - previous);
             previous = now;
             yield return null;
         }
+    }
+
+    /// <summary>Moves the card by a distance the pointer went, in screen pixels.</summary>
+    private void MoveByPointer(Vector2 pixels)
+    {
+        var scale = Constants.SCREEN_SCALE_FACTOR > 0f ? Constants.SCREEN_SCALE_FACTOR : 1f;
+        var delta = pixels / scale;
+        var local = Rect.LocalPosition;
+        Rect.LocalPosition = new Vector3(local.X + delta.X, local.Y + delta.Y, local.Z);
     }
 
     /// <summary>The release: the end of a drag, or a tap.</summary>

@@ -32,19 +32,8 @@ public sealed class MatchTests : PlayFixture
     [Fact]
     public void APlayedOutPositionIsWonByAutoFinishAndSubmitsTheTimeBonus()
     {
-        ClearTable();
-        var suits = new[] { "S", "H", "C", "D" };
-        var ranks = "KQJT98765432";
-        for (var c = 0; c < 4; c++)
-        {
-            var run = string.Join(" ", ranks.Select((r, i) => $"{r}{(i % 2 == 0 ? suits[c] : Alternate(suits[c]))}"));
-            Arrange(Column(c), run);
-        }
-        Arrange(Column(4), "AS AH AC AD");
+        var ace = LayOutAPlayedOutTable();
         GameController.BackBtn!.Interactable = true;
-        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
-        Klondike.Game.state = Klondike.Game.State.Game;
-        var ace = CardOf("AD");
         Tap(ace);
         FramesUntil(() => Klondike.Game.state == Klondike.Game.State.Win, 3000);
         Assert.All(FinalStack.Instance, f => Assert.Equal(13, f!.cards.Count));
@@ -59,13 +48,7 @@ public sealed class MatchTests : PlayFixture
     [Fact]
     public void ATimeOutEndsARunningAutoFinishAndNothingScoresAfterIt()
     {
-        ClearTable();
-        foreach (var (column, suit, other) in new[] { (0, "S", "H"), (1, "H", "S"), (2, "C", "D"), (3, "D", "C") })
-            Arrange(Column(column), string.Join(" ", "KQJT98765432".Select((r, i) => $"{r}{(i % 2 == 0 ? suit : other)}")));
-        Arrange(Column(4), "AS AH AC AD");
-        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
-        Klondike.Game.state = Klondike.Game.State.Game;
-        Tap(CardOf("AD"));
+        Tap(LayOutAPlayedOutTable());
         Frames(20);
         Assert.True(GameController.isAutoFinishAnimation);
         GameController.TimeAttackTime = 0.01f;
@@ -80,8 +63,6 @@ public sealed class MatchTests : PlayFixture
         RunUntilReported();
         Assert.Equal(score, Assert.Single(reported).Score);
     }
-
-    private static string Alternate(string suit) => suit switch { "S" => "H", "H" => "S", "C" => "D", _ => "C" };
 
     [Fact]
     public void AGameEndedEarlyStopsTheClockAndSubmitsWithTheSecondsLeft()

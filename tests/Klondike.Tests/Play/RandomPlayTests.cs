@@ -5,7 +5,10 @@ using TournamentPlatform;
 
 namespace Klondike.Tests.Play;
 
-/// <summary>Thousands of random presses, drags and releases through whole matches: the table and the score never break.</summary>
+/// <summary>
+/// Thousands of random presses, drags and releases through whole matches, some of them shorter than a frame:
+/// the table and the score never break.
+/// </summary>
 public sealed class RandomPlayTests : GameFixture
 {
     [Theory]
@@ -35,12 +38,16 @@ public sealed class RandomPlayTests : GameFixture
         PlayFixture.AssertTableIsSound();
     }
 
-    /// <summary>The random presses may have paused the game: the player resumes it, as a player would.</summary>
+    /// <summary>The random presses may have paused the game or opened a menu or panel over it: the player resumes it, as a player would.</summary>
     private static void ResumeIfPaused()
     {
         var game = Klondike.Game.Instance!;
         game.PauseMenu?.SetActive(false);
         if (game.TutorialScreen is { ActiveSelf: true }) game.HideTutorial();
+        var panels = SceneObject.FindObjectOfType<Dev_GameUIManager>()!;
+        if (panels.customizePanel is { ActiveSelf: true }) panels.CloseCustomizePanel_WithoutSave();
+        if (panels.IsSettingsPanelOpen) panels.CloseSettingsPanel();
+        if (!game.isSubmitButtonClicked && UI.Instance is { IsResultsOpen: false } ui) ui.ShowMenu(1);
     }
 
     private void Act(Random random, HashSet<int> held)
@@ -57,7 +64,21 @@ public sealed class RandomPlayTests : GameFixture
         else if (roll < 85 && held.Remove(pointer)) Engine.Input.Enqueue(new PointerUpEvent(pointer, point));
         else if (roll < 88) Engine.Input.Enqueue(new KeyDownEvent(Key.A));
         else if (roll < 89) Engine.Input.Enqueue(new KeyDownEvent(Key.Escape));
+        else if (roll < 95 && !held.Contains(pointer)) QuickGesture(random, pointer, point);
         Engine.Input.TouchCount = held.Count > 1 ? held.Count : 0;
+    }
+
+    /// <summary>A press and its release shorter than a frame: a tap, or a flick that moves on the way.</summary>
+    private void QuickGesture(Random random, int pointer, Vector2 point)
+    {
+        Engine.Input.Enqueue(new PointerDownEvent(pointer, point));
+        var moves = random.Next(3);
+        for (var i = 0; i < moves; i++)
+        {
+            point += new Vector2(random.Next(-150, 151), random.Next(-150, 151));
+            Engine.Input.Enqueue(new PointerMoveEvent(pointer, point));
+        }
+        Engine.Input.Enqueue(new PointerUpEvent(pointer, point));
     }
 
     /// <summary>Mostly over cards and piles, sometimes anywhere on the screen (the buttons too).</summary>

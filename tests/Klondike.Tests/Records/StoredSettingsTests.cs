@@ -57,33 +57,13 @@ public sealed class StoredSettingsTests : EngineFixture
     }
 }
 
-public sealed class ParameterFileTests : EngineFixture
+public sealed class ParameterFileTests : ParameterFileFixture
 {
-    private readonly TemporaryFolder folder = new();
-
-    public ParameterFileTests()
-    {
-        StaticState.ResetAll();
-        Files.DataFolder = folder.Path;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        folder.Dispose();
-        StaticState.ResetAll();
-    }
-
-    private void CreateFiles()
-    {
-        using (Engine.Lifecycle.Batch()) new SceneObject("files").AddComponent<Files>();
-    }
-
     [Fact]
     public void ANewInstallationHasAnEmptyFileAndEveryParameterReadsEmpty()
     {
         CreateFiles();
-        Assert.Equal("", File.ReadAllText(folder.File("Dodarodar.txt")));
+        Assert.Equal("", File.ReadAllText(FilePath));
         Assert.Equal("", Files.ReadParam(Files.Param.Statistic));
         Assert.Contains(new LogLine(LogLevel.Warning, "Statistic   is not exist in the file!"), Log.Lines);
     }
@@ -91,7 +71,7 @@ public sealed class ParameterFileTests : EngineFixture
     [Fact]
     public void AFileOfThreeLinesGivesTheFirstThreeParameters()
     {
-        File.WriteAllLines(folder.File("Dodarodar.txt"), new[] { "250", "1", "0" });
+        File.WriteAllLines(FilePath, new[] { "250", "1", "0" });
         CreateFiles();
         Assert.Equal("250", Files.ReadParam(Files.Param.Coins));
         Assert.Equal("1", Files.ReadParam(Files.Param.IsLeftHandMode));
@@ -100,15 +80,45 @@ public sealed class ParameterFileTests : EngineFixture
     }
 
     [Fact]
-    public void SavingKeepsTheFileAsItIs()
+    public void SavingReplacesOnlyItsOwnLineAndWritesTheLinesBeforeItEmpty()
     {
-        File.WriteAllLines(folder.File("Dodarodar.txt"), new[] { "250" });
+        File.WriteAllLines(FilePath, new[] { "250", "1", "1" });
         CreateFiles();
         Files.SaveParam(Files.Param.Coins, 999);
-        Files.SaveParam(Files.Param.PlayerId, "77");
-        Files.SaveParam(Files.Param.IsDrawThree, true);
-        Assert.Equal("250", Files.ReadParam(Files.Param.Coins));
+        Files.SaveParam(Files.Param.IsDrawThree, false);
+        Files.SaveParam(Files.Param.BackId, 4);
+        Files.SaveParam(Files.Param.Statistic, "{\"Crowns\":1}");
+        Assert.Equal(new[] { "999", "1", "0", "", "4", "", "", "", "", "", "", "", "", "", "{\"Crowns\":1}" }, Lines);
+        Assert.Equal("1", Files.ReadParam(Files.Param.IsLeftHandMode));
         Assert.Contains(new LogLine(LogLevel.Info, "Saving param   IsDrawThree"), Log.Lines);
+    }
+
+    [Fact]
+    public void AValueWithALineBreakIsRefusedAndTheFileKeepsItsLines()
+    {
+        File.WriteAllLines(FilePath, new[] { "250", "1" });
+        CreateFiles();
+        Files.SaveParam(Files.Param.PlayerId, "77\n1");
+        Files.SaveParam(Files.Param.Coins, "5\r");
+        Assert.Equal(new[] { "250", "1" }, Lines);
+        Assert.Equal(2, Log.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
+    /// <summary>A save that fails half-way (here the file it writes first cannot be made) leaves the previous file whole.</summary>
+    [Fact]
+    public void ASaveThatFailsHalfWayLeavesThePreviousFileWhole()
+    {
+        File.WriteAllLines(FilePath, new[] { "250", "1", "1" });
+        CreateFiles();
+        var aside = Folder.File(".Dodarodar.txt." + Environment.ProcessId + ".tmp");
+        Directory.CreateDirectory(aside);
+        Files.SaveParam(Files.Param.Coins, 7);
+        Assert.Equal(new[] { "250", "1", "1" }, Lines);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Coins could not be saved", StringComparison.Ordinal));
+
+        Directory.Delete(aside);
+        Files.SaveParam(Files.Param.Coins, 7);
+        Assert.Equal(new[] { "7", "1", "1" }, Lines);
     }
 
     [Fact]

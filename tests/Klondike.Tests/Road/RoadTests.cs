@@ -63,9 +63,13 @@ public sealed class RoadTests : RoadFixture
         var first = UntilDealt();
         var firstManager = first.gManager!;
         PressKey(Key.Escape);
+        Assert.Equal(UI.Menu.Main, UI.menuCurrent);
         PressKey(Key.Escape);
+        Assert.Equal(UI.Menu.Game, UI.menuCurrent);
         Assert.False(Engine.QuitRequested);
+        PressKey(Key.Escape);
         Click("ResumeButton");
+        Assert.Equal(UI.Menu.Game, UI.menuCurrent);
         Click("EndGameButton");
         Assert.True(firstManager.isSubmitBefore);
         UntilReported(1);

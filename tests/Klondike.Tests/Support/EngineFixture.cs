@@ -63,6 +63,31 @@ public class EngineFixture : IDisposable
     public void MoveTo(Vector2 world) => Engine.Input.Enqueue(new PointerMoveEvent(0, ScreenPoint(world.X, world.Y)));
     public void Release(Vector2 world) => Engine.Input.Enqueue(new PointerUpEvent(0, ScreenPoint(world.X, world.Y)));
 
+    public static bool IsShown(string buttonName) =>
+        SceneObject.FindObjectsOfType<Button>().Any(b => b.Name == buttonName && b.IsActiveAndEnabled);
+
+    public static Vector2 CentreOf(RectTransform rect)
+    {
+        var (min, size) = rect.LocalRect;
+        return Vector2.Transform(min + size / 2, rect.LocalToWorld);
+    }
+
+    /// <summary>Presses and releases over the middle of the named object (a button, a field), as a player clicks it.</summary>
+    public void Click(string name)
+    {
+        QueueClick(name);
+        Frames(1);
+    }
+
+    /// <summary>Queues a whole click without running a frame, so that several land in one frame.</summary>
+    public void QueueClick(string name)
+    {
+        var target = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"nothing shown is named {name}");
+        var at = CentreOf(target.Rect);
+        Press(at);
+        Release(at);
+    }
+
     public virtual void Dispose()
     {
         Engine.Shutdown();

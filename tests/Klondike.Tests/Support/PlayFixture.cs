@@ -53,28 +53,8 @@ public class PlayFixture : GameFixture
         Frames(1);
     }
 
-    /// <summary>
-    /// Drags the card so that it ends with its centre at <paramref name="targetWorld"/>. The card follows the
-    /// pointer from the frame the drag starts, so the pointer first crosses the threshold and then moves
-    /// the card by exactly the distance wanted.
-    /// </summary>
-    public void DragOnto(Card card, Vector2 targetWorld)
-    {
-        var from = GripOf(card);
-        var start = new Vector2(Card.DragThreshold + 5, 0);
-        Press(from);
-        Frames(1);
-        MoveTo(from + start);
-        Frames(1);
-        var offset = targetWorld - WorldOf(card);
-        for (var i = 1; i <= 4; i++)
-        {
-            MoveTo(from + start + offset * i / 4);
-            Frames(1);
-        }
-        Release(from + start + offset);
-        Frames(1);
-    }
+    /// <summary>Drags the card by its grip so that it ends with its centre at <paramref name="targetWorld"/>.</summary>
+    public void DragOnto(Card card, Vector2 targetWorld) => Drag(card, targetWorld - WorldOf(card));
 
     /// <summary>The hearts up to the jack on a foundation, the queen of hearts on the waste, dragged onto a king of spades.</summary>
     protected void MoveWasteQueenOntoKing()
@@ -85,6 +65,21 @@ public class PlayFixture : GameFixture
         Settle();
         DragOnto(CardOf("QH"), WorldOf(CardOf("KS")) + new Vector2(0, -70));
         Settle();
+    }
+
+    /// <summary>
+    /// A table one tap from its end: four columns of alternating runs from the king down to the two and the
+    /// four aces on a fifth, all face up, with the clock running. Tapping the top ace plays the rest out.
+    /// </summary>
+    protected Card LayOutAPlayedOutTable()
+    {
+        ClearTable();
+        foreach (var (column, suit, other) in new[] { (0, "S", "H"), (1, "H", "S"), (2, "C", "D"), (3, "D", "C") })
+            Arrange(Column(column), string.Join(" ", "KQJT98765432".Select((r, i) => $"{r}{(i % 2 == 0 ? suit : other)}")));
+        Arrange(Column(4), "AS AH AC AD");
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        Klondike.Game.state = Klondike.Game.State.Game;
+        return CardOf("AD");
     }
 
     public static Vector2 PlaceOf(CardsStack pile) => new(pile.Rect.Position.X, pile.Rect.Position.Y);

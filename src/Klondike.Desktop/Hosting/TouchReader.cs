@@ -1,37 +1,19 @@
 using Klondike.Engine;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Klondike.Desktop.Hosting;
 
 /// <summary>
-/// Turns the window's mouse and touch into the engine's events: presses, moves and releases in pixels from
-/// the lower-left corner (y up). The keyboard comes through <see cref="KeyboardEvents"/>.
+/// Turns the window's touches into the engine's events once a frame: presses, moves and releases in pixels
+/// from the lower-left corner (y up), one pointer per finger. The mouse comes through <see cref="MouseEvents"/>
+/// and the keyboard through <see cref="KeyboardEvents"/>.
 /// </summary>
-internal sealed class InputReader
+internal sealed class TouchReader
 {
-    private (int X, int Y, bool Down) lastMouse;
     private readonly HashSet<int> touches = new();
     private readonly HashSet<int> seen = new();
 
-    public void Read(InputState input, int windowHeight, bool focused)
-    {
-        ReadMouse(input, windowHeight, focused);
-        ReadTouches(input, windowHeight);
-    }
-
-    private void ReadMouse(InputState input, int windowHeight, bool focused)
-    {
-        var (x, y, pressed) = MousePointer.Read();
-        var position = new System.Numerics.Vector2(x, windowHeight - y);
-        if (x != lastMouse.X || y != lastMouse.Y) input.Enqueue(new PointerMoveEvent(0, position));
-        var down = pressed && focused;
-        if (down && !lastMouse.Down) input.Enqueue(new PointerDownEvent(0, position));
-        else if (!down && lastMouse.Down) input.Enqueue(new PointerUpEvent(0, position));
-        lastMouse = (x, y, down);
-    }
-
-    private void ReadTouches(InputState input, int windowHeight)
+    public void Read(InputState input, int windowHeight)
     {
         TouchCollection state;
         try { state = TouchPanel.GetState(); }
