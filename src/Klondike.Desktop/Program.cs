@@ -22,7 +22,7 @@ public static class Program
         {
             CommandLine.Verb.Help => Help(),
             CommandLine.Verb.Deal => DealCommand.Run(options.Codes, Console.Out, Console.Error),
-            CommandLine.Verb.Bench => BenchCommand.Run(Console.Out),
+            CommandLine.Verb.Bench when !options.Window => BenchCommand.Run(Console.Out),
             _ => Play(options, startedAt),
         };
     }

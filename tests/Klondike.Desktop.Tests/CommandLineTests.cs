@@ -40,8 +40,16 @@ public sealed class CommandLineTests
     {
         var run = ProgramRun.Start(new[] { "--help" });
         Assert.Equal(0, run.ExitCode);
-        foreach (var word in new[] { "deal CODE", "--match", "--data-dir", "--screenshot", "--after", "--dump-state", "--font", "--help" })
+        foreach (var word in new[] { "deal CODE", "bench --window", "--match", "--data-dir", "--screenshot", "--after", "--dump-state", "--font", "--help" })
             Assert.Contains(word, run.Output);
+    }
+
+    [Fact]
+    public void TheWindowsBenchmarkIsAKindOfBench()
+    {
+        var run = ProgramRun.Start(new[] { "--window" });
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--window goes with bench", run.Error);
     }
 
     [Fact]

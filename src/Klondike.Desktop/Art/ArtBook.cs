@@ -35,6 +35,9 @@ public sealed class ArtBook : IDisposable
 
     public IReadOnlyCollection<string> Keys => regions.Keys;
 
+    /// <summary>True once the faces are drawn: pictures that waited for them can be painted now.</summary>
+    public bool FacesDrawn => facesDrawn;
+
     public bool TryGet(string key, out TextureRegion region) => regions.TryGetValue(key, out region);
 
     /// <summary>True for a face that is still to be drawn (it is not missing, only not there yet).</summary>

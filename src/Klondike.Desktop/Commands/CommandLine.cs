@@ -15,6 +15,8 @@ public sealed record CommandLine
     public float? After { get; init; }
     public string? DumpState { get; init; }
     public string? Font { get; init; }
+    /// <summary>With <c>bench</c>: measure the window instead of the headless frames.</summary>
+    public bool Window { get; init; }
 
     public const string Usage = """
         Klondike: timed draw-three patience, played as tournament matches.
@@ -23,6 +25,8 @@ public sealed record CommandLine
           klondike [options]            play (a new match starts)
           klondike deal CODE...         print the deal each match code gets: match, seed, deck, draws
           klondike bench                play a scripted match headless and print what its frames cost
+          klondike bench --window       go through the menu, a deal, an idle table and auto-finish in the
+                                        window and print the CPU, frames per second and memory of each
           klondike --help               this text
 
         Options:
@@ -55,6 +59,7 @@ public sealed record CommandLine
                 case "--after": result = result with { After = Seconds(Value()) }; break;
                 case "--dump-state": result = result with { DumpState = Value() }; break;
                 case "--font": result = result with { Font = Value() }; break;
+                case "--window": result = result with { Window = true }; break;
                 case "deal" when i == 0: result = result with { Command = Verb.Deal }; break;
                 case "bench" when i == 0: result = result with { Command = Verb.Bench }; break;
                 default:
@@ -65,6 +70,10 @@ public sealed record CommandLine
         }
         if (result.Command == Verb.Deal && codes.Count == 0) throw new CommandLineException("deal needs at least one match code");
         if (result.After != null && result.Screenshot == null) throw new CommandLineException("--after goes with --screenshot");
+        if (result.Window && result.Command != Verb.Bench) throw new CommandLineException("--window goes with bench");
+        // The window's benchmark plays a match; it keeps its record away from the player's own unless told otherwise.
+        if (result.Window && result.DataDir == null)
+            result = result with { DataDir = Path.Combine(Path.GetTempPath(), $"klondike-bench-{Environment.ProcessId}") };
         return result with { Codes = codes };
     }
 

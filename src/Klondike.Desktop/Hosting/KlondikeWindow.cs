@@ -35,6 +35,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private FontSystem fonts = null!;
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
+    private readonly WindowBench? bench;
     private bool firstFrameDrawn;
 
     public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
@@ -57,6 +58,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Klondike";
         if (options.DumpState != null) dump = new StateDump(options.DumpState);
+        if (options.Window) bench = new WindowBench(Console.Out);
     }
 
     protected override void Initialize()
@@ -133,7 +135,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         audio.Pump();
         haptics.Update();
         dump?.Update();
-        if (engine.QuitRequested) Exit();
+        if (engine.QuitRequested || bench?.Update(engine, pacer.Now) == true) Exit();
         if (!Redraw.IsRequested && !ScreenshotDue) SuppressDraw();
         base.Update(gameTime);
     }
@@ -145,6 +147,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Redraw.Consume();
         if (ScreenshotDue) TakeScreenshot(options.Screenshot!);
         renderer.Present(session.Engine);
+        bench?.FrameDrawn();
         base.Draw(gameTime);
     }
 

@@ -21,7 +21,11 @@ internal sealed class CanvasRenderer : IDisposable
     private XnaRectangle? clip;
     private XnaRectangle? area;
     private RenderTarget2D? canvasImage;
-    private readonly List<Component> damage = new();
+    private readonly DamageFinder damage = new();
+    private bool facesDrawn;
+
+    /// <summary>Damage beyond this share of the window is painted as one whole picture.</summary>
+    private const float WholeShare = 0.7f;
 
     public CanvasRenderer(GraphicsDevice device, ArtBook art, FontStashSharp.FontSystem fonts)
     {
@@ -33,18 +37,18 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the canvases onto the window. The picture is kept between frames: when only a few elements
-    /// changed inside their own rectangles (the clock's text, say) just their area is painted again, and
-    /// the kept picture is copied to the window.
+    /// Draws the canvases onto the window. The picture is kept between frames and only the parts that changed
+    /// are painted again (see <see cref="DamageFinder"/>); then the kept picture is copied to the window.
     /// </summary>
     public void Present(GameEngine engine)
     {
         screen = engine.Screen;
-        var fresh = EnsureCanvasImage();
-        damage.Clear();
-        var whole = Redraw.TakeDamage(damage) || fresh;
-        var repaint = whole ? null : DamageArea();
-        if (whole || repaint is { Width: > 0, Height: > 0 }) Paint(engine, canvasImage!, repaint);
+        var fresh = EnsureCanvasImage() | art.FacesDrawn != facesDrawn;
+        facesDrawn = art.FacesDrawn;
+        var items = engine.DrawOrder.Build(engine.Scenes.Roots);
+        var partial = damage.Find(items, screen, fresh, MeasureText);
+        if (!partial || damage.Region.Area > WholeShare * screen.Width * screen.Height) Paint(items, canvasImage!, null);
+        else if (!damage.Region.IsEmpty) Paint(items, canvasImage!, damage.Region.Rectangles);
         batch.Begin(null, screen.Width, screen.Height);
         batch.SetCopy();
         batch.Quad(canvasImage!, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
@@ -56,7 +60,7 @@ internal sealed class CanvasRenderer : IDisposable
     public void Draw(GameEngine engine, RenderTarget2D target)
     {
         screen = engine.Screen;
-        Paint(engine, target, null);
+        Paint(engine.DrawOrder.Build(engine.Scenes.Roots), target, null);
     }
 
     private bool EnsureCanvasImage()
@@ -68,36 +72,46 @@ internal sealed class CanvasRenderer : IDisposable
         return true;
     }
 
-    /// <summary>The window pixels the damaged elements cover (with a margin of 12 for text shadows), or null for none.</summary>
-    private XnaRectangle? DamageArea()
+    private XnaRectangle MeasureText(Label label, DrawItem item)
     {
-        XnaRectangle? union = null;
-        foreach (var element in damage)
-        {
-            if (element.IsDestroyed) continue;
-            var box = ScreenClip(element.Rect.WorldBounds());
-            box.Inflate(12, 12);
-            union = union is { } u ? XnaRectangle.Union(u, box) : box;
-        }
-        return union is { } r ? XnaRectangle.Intersect(r, new XnaRectangle(0, 0, screen.Width, screen.Height)) : null;
+        var box = text.Bounds(label, item, screen);
+        if (!box.IsEmpty) box.Inflate(1, 1);
+        return box;
     }
 
-    /// <summary>Paints the draw list into <paramref name="target"/>; with <paramref name="only"/>, only inside that area.</summary>
-    private void Paint(GameEngine engine, RenderTarget2D target, XnaRectangle? only)
+    /// <summary>
+    /// Paints the draw list into <paramref name="target"/>: whole, or only inside <paramref name="areas"/>, each
+    /// from black with just the elements that were drawn over it.
+    /// </summary>
+    private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D target, IReadOnlyList<XnaRectangle>? areas)
     {
-        var device = batch.GraphicsDevice;
-        area = only;
         batch.Begin(target, screen.Width, screen.Height);
-        if (only == null) device.Clear(XnaColor.Black);
-        else
+        if (areas == null)
         {
-            batch.SetClip(only);
-            batch.SetCopy();
-            batch.Quad(white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
-                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.Black);
+            batch.GraphicsDevice.Clear(XnaColor.Black);
+            PaintItems(items, null);
         }
-        foreach (var item in engine.DrawOrder.Build(engine.Scenes.Roots))
+        else
+            foreach (var only in areas)
+            {
+                batch.SetClip(only);
+                batch.SetCopy();
+                batch.Quad(white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+                    new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.Black);
+                batch.SetBlend(false);
+                PaintItems(items, only);
+            }
+        batch.End();
+        batch.GraphicsDevice.SetRenderTarget(null);
+        area = null;
+    }
+
+    private void PaintItems(IReadOnlyList<DrawItem> items, XnaRectangle? only)
+    {
+        area = only;
+        foreach (var item in items)
         {
+            if (only is { } painting && !damage.BoxOf(item.Element).Intersects(painting)) continue;
             clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
             batch.SetClip(clip);
             switch (item.Element)
@@ -107,9 +121,6 @@ internal sealed class CanvasRenderer : IDisposable
                 case ParticleEffect effect: DrawParticles(effect, item); break;
             }
         }
-        batch.End();
-        device.SetRenderTarget(null);
-        area = null;
     }
 
     /// <summary>An item's clip limited to the area being painted.</summary>

@@ -33,6 +33,9 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
     private SamplerState sampler = SamplerState.LinearClamp;
     private Rectangle? clip;
     private int quads;
+    private bool measuring;
+    private Vector2 measuredMin;
+    private Vector2 measuredMax;
 
     public ScreenBatch(GraphicsDevice device)
     {
@@ -74,8 +77,15 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
 
     public void End() => Flush();
 
-    /// <summary>Additive blending adds light (sparks); otherwise colours cover what lies beneath.</summary>
-    public void SetBlend(bool additive) => SetBlend(additive ? Additive : BlendState.AlphaBlend);
+    /// <summary>Additive blending adds light (sparks); otherwise colours cover what lies beneath. Either way pictures
+    /// are filtered (after <see cref="SetCopy"/> they were not).</summary>
+    public void SetBlend(bool additive)
+    {
+        SetBlend(additive ? Additive : BlendState.AlphaBlend);
+        if (sampler == SamplerState.LinearClamp) return;
+        Flush();
+        sampler = SamplerState.LinearClamp;
+    }
 
     /// <summary>Copies pixels as they are, transparent or not, one texel to one pixel.</summary>
     public void SetCopy()
@@ -141,6 +151,14 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
     public void DrawQuad(Texture2D source, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
+        if (measuring)
+        {
+            Measure(topLeft);
+            Measure(topRight);
+            Measure(bottomLeft);
+            Measure(bottomRight);
+            return;
+        }
         Reserve(source);
         var at = quads * 4;
         vertices[at] = Transform(topLeft);
@@ -148,6 +166,29 @@ internal sealed class ScreenBatch : IFontStashRenderer2, IDisposable
         vertices[at + 2] = Transform(bottomLeft);
         vertices[at + 3] = Transform(bottomRight);
         quads++;
+    }
+
+    /// <summary>From here on glyphs are not drawn, only the window area they would cover is gathered.</summary>
+    public void BeginMeasure()
+    {
+        measuring = true;
+        (measuredMin, measuredMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+    }
+
+    /// <summary>Ends measuring: the whole pixels the glyphs since <see cref="BeginMeasure"/> would touch.</summary>
+    public Rectangle EndMeasure()
+    {
+        measuring = false;
+        if (measuredMin.X > measuredMax.X) return Rectangle.Empty;
+        var (left, top) = ((int)MathF.Floor(measuredMin.X), (int)MathF.Floor(measuredMin.Y));
+        return new Rectangle(left, top, (int)MathF.Ceiling(measuredMax.X) - left, (int)MathF.Ceiling(measuredMax.Y) - top);
+    }
+
+    private void Measure(in VertexPositionColorTexture corner)
+    {
+        var p = TextTransform(new Vector2(corner.Position.X, corner.Position.Y));
+        measuredMin = Vector2.Min(measuredMin, p);
+        measuredMax = Vector2.Max(measuredMax, p);
     }
 
     /// <summary>Where glyph corners go: text is laid out in its own pixels and placed by this mapping.</summary>

@@ -16,6 +16,14 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
     private const float LargestGlyphs = 360f;
     private readonly List<string> lines = new();
 
+    /// <summary>The window pixels the label's glyphs (and their shadow) cover when drawn; empty for no text.</summary>
+    public Microsoft.Xna.Framework.Rectangle Bounds(Label label, in DrawItem item, ScreenState screen)
+    {
+        batch.BeginMeasure();
+        Draw(label, item, screen);
+        return batch.EndMeasure();
+    }
+
     public void Draw(Label label, in DrawItem item, ScreenState screen)
     {
         if (label.Text.Length == 0) return;

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using Klondike.Engine;
+using TournamentPlatform;
+
+namespace Klondike.Desktop.Commands;
+
+/// <summary>
+/// The window's benchmark (<c>bench --window</c>): the program runs as a player would see it and goes through
+/// the main menu, a match's deal, the table left alone with the clock running, and auto-finish of a played-out
+/// table; for each it prints the whole process's CPU time per second of real time (all threads, the software
+/// renderer's included), the frames drawn per second and the resident memory, then the program quits.
+/// </summary>
+internal sealed class WindowBench(TextWriter output)
+{
+    private const string Code = "3F2A-9C01-77B4-E0D2";
+    private const double MenuSettle = 3;
+    private const double MenuSeconds = 10;
+    private const double BannerSeconds = 5;
+    private const double IdleSeconds = 10;
+
+    private enum Phase { MenuSettling, Menu, Deal, Banner, Idle, AutoFinish, Done }
+
+    private readonly Process process = Process.GetCurrentProcess();
+    private Phase phase = Phase.MenuSettling;
+    private double phaseStart;
+    private TimeSpan cpuAtStart;
+    private long drawnAtStart;
+    private long drawn;
+    private bool headerWritten;
+
+    /// <summary>The window drew a frame.</summary>
+    public void FrameDrawn() => drawn++;
+
+    /// <summary>Called once per update with the real time in seconds; true once the tour has ended.</summary>
+    public bool Update(GameEngine engine, double now)
+    {
+        if (phaseStart == 0) Begin(Phase.MenuSettling, now);
+        var elapsed = now - phaseStart;
+        switch (phase)
+        {
+            case Phase.MenuSettling when elapsed >= MenuSettle:
+                Begin(Phase.Menu, now);
+                break;
+            case Phase.Menu when elapsed >= MenuSeconds:
+                Report("main menu", now);
+                Klondike.Platform.PlatformLaunch(new GameController());
+                PlatformScreens.Current!.BeginMatch(MatchCode.Parse(Code));
+                Begin(Phase.Deal, now);
+                break;
+            case Phase.Deal when Game.Instance is { spawning: false, isSeeded: true } && TasksManager.Instance?.timeAttackTimer != null:
+                Report("deal", now);
+                Begin(Phase.Banner, now);
+                break;
+            case Phase.Banner when elapsed >= BannerSeconds:
+                Begin(Phase.Idle, now);
+                break;
+            case Phase.Idle when elapsed >= IdleSeconds:
+                Report("idle table", now);
+                PlayedOutTable.LayOut();
+                new ScriptedPlayer(engine).FinishWithATap();
+                Begin(Phase.AutoFinish, now);
+                break;
+            case Phase.AutoFinish when Game.state == Game.State.Win:
+                Report("auto-finish", now);
+                phase = Phase.Done;
+                break;
+        }
+        return phase == Phase.Done;
+    }
+
+    private void Begin(Phase next, double now)
+    {
+        phase = next;
+        phaseStart = now;
+        process.Refresh();
+        cpuAtStart = process.TotalProcessorTime;
+        drawnAtStart = drawn;
+    }
+
+    private void Report(string name, double now)
+    {
+        process.Refresh();
+        var seconds = Math.Max(1e-6, now - phaseStart);
+        var cores = (process.TotalProcessorTime - cpuAtStart).TotalSeconds / seconds;
+        var fps = (drawn - drawnAtStart) / seconds;
+        if (!headerWritten) output.WriteLine("phase        seconds  cpu (cores)  frames/s  rss (MB)");
+        headerWritten = true;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-12} {seconds,7:0.0}  {cores,11:0.000}  {fps,8:0.0}  {process.WorkingSet64 / 1048576.0,8:0}"));
+        output.Flush();
+    }
+}
