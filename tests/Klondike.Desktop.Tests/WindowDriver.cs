@@ -44,6 +44,13 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         Thread.Sleep(250);
     }
 
+    /// <summary>The first start of a day opens the daily bonus over the table: takes it and waits for the table.</summary>
+    public void TakeTheDailyBonus()
+    {
+        Click("TakeBonusButton");
+        WaitFor(s => !Shows(s, "TakeBonusButton"), "the table after the bonus");
+    }
+
     /// <summary>A click as quick as xdotool makes it: the press and the release usually fall in one frame.</summary>
     public void QuickClick(int x, int y)
     {

@@ -19,6 +19,7 @@ public sealed class WindowPlayTests : IDisposable
         var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") });
         var window = new WindowDriver(program, folder.File("state.json"));
         window.WaitFor(s => Text(s, "scene") == "Game" && Pile(s, "stock", 0).Count == 24, "the deal");
+        window.TakeTheDailyBonus();
         Thread.Sleep(1500);
         return window;
     }

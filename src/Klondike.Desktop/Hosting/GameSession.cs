@@ -22,6 +22,7 @@ internal sealed class GameSession
         Log.Info($"online extras: the {online.Name} store");
         Engine = new GameEngine(backends with { Online = online }, settings);
         Files.DataFolder = data.Path;
+        Constants.RESOURCES_PATH = data.File("resources");
         Platform = new PlatformClient(new MatchHistory(data.Path));
         Klondike.Platform.Client = Platform;
         Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
@@ -43,6 +44,9 @@ internal sealed class GameSession
         Klondike.Platform.PlatformLaunch(new GameController());
         PlatformScreens.Current!.BeginMatch(code);
     }
+
+    /// <summary>The folder that is the shop's file store when the store is kept on this machine; null for another store.</summary>
+    public string? LocalBucket => online.Name == "local" ? online.Files.Address : null;
 
     /// <summary>Ends the engine and lets the store finish the writes under way.</summary>
     public void Close()

@@ -36,10 +36,14 @@ public static class StaticState
         FirebaseDatabaseScript.ResetStatics();
         NetworkTime.ResetStatics();
         Network.ResetStatics();
-        PlayerRecord.ResetStatics();
         DailyBonus.ResetStatics();
         CoinsMenu.ResetStatics();
         Calendar.ResetStatics();
         Daily.ResetStatics();
+        GameResources.ResetStatics();
+        FirebaseStorageScript.ResetStatics();
+        Shop.ResetStatics();
+        ShopElement.ResetStatics();
+        Winning.ResetStatics();
     }
 }

@@ -21,10 +21,11 @@ public sealed class Daily : Behaviour
     private int _crownsMonth;
     public Label? crownsAllTimeText;
     public Label? crownsMonthText;
-    public Button? playButton;
+    public Label? matchNote;
 
     private GameTask? refresh;
     private GameTask? dayQuery;
+    private bool isConnected;
 
     public int CrownsAllTime
     {
@@ -54,10 +55,21 @@ public sealed class Daily : Behaviour
     }
 
     /// <summary>
-    /// Opening the screen: without a connection, back to the menu with a message; else today's month
-    /// (opened again when another is shown) and today chosen.
+    /// Asked for by the screen switcher: the screen opens once the connectivity probe has answered online;
+    /// without a connection the player is back at the menu with a message.
     /// </summary>
-    public IEnumerator Open()
+    public bool BeforeOpen()
+    {
+        if (isConnected)
+        {
+            isConnected = false;
+            return true;
+        }
+        Network.TaskOwner?.StartTask(Connect());
+        return false;
+    }
+
+    private IEnumerator Connect()
     {
         var online = false;
         yield return Network.IsInternetConnected(answer => online = answer);
@@ -67,7 +79,13 @@ public sealed class Daily : Behaviour
             OnlineMessages.ConnectToTheInternet();
             yield break;
         }
+        isConnected = true;
         UI.ShowMenu(UI.Menu.DailyChallenge);
+    }
+
+    /// <summary>The screen is shown: today's month (opened again when another is shown) and today chosen.</summary>
+    public void Opened()
+    {
         var today = OnlineDate.Today;
         if (Calendar.Instance is { } calendar)
         {
@@ -80,7 +98,12 @@ public sealed class Daily : Behaviour
             RefreshDaily();
         }
         ChooseDay(today.Day);
+        if (matchNote != null)
+            matchNote.Text = Platform.PlatformIsMatchInProgress() && Game.state is not (Game.State.Win or Game.State.Loss) ? MatchNote : "";
     }
+
+    /// <summary>Shown under the play control while a match is being played: the daily deal is a match of its own.</summary>
+    public const string MatchNote = "Playing it ends the match in progress without a score";
 
     public void ChooseDay(int day)
     {
@@ -97,7 +120,7 @@ public sealed class Daily : Behaviour
 
     private IEnumerator QuerySolved(DateTime date)
     {
-        if (PlayerRecord.Id == null || FirebaseDatabaseScript.Instance is not { } store) yield break;
+        if (GameData.playerId == null || FirebaseDatabaseScript.Instance is not { } store) yield break;
         var request = new ReadRequest<bool?>(DailyRecords.GlobalPath(date), "isOnTime");
         yield return store.ReadValue(request);
         if (request.isSuccess == true && isSolvedText != null) isSolvedText.Text = request.value.HasValue ? "Solved" : "Unsolved";
@@ -120,8 +143,8 @@ public sealed class Daily : Behaviour
         if (Calendar.Instance is not { } calendar) yield break;
         var month = calendar.dateCurrent;
         CrownsMonth = 0;
-        if (PlayerRecord.Id == null || FirebaseDatabaseScript.Instance is not { } store) yield break;
-        var path = "users/" + PlayerRecord.IdText;
+        if (GameData.playerId == null || FirebaseDatabaseScript.Instance is not { } store) yield break;
+        var path = "users/" + RemotePaths.Id;
         var crowns = new ReadRequest<int>(path, "crowns");
         yield return store.ReadValue(crowns);
         if (crowns.isSuccess == true) CrownsAllTime = crowns.value;

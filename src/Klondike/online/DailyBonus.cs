@@ -70,8 +70,8 @@ public sealed class DailyBonus : Behaviour
 
     private static IEnumerator Information()
     {
-        if (PlayerRecord.Id == null) yield break;
-        var id = PlayerRecord.IdText;
+        if (GameData.playerId == null) yield break;
+        var id = RemotePaths.Id;
         var store = FirebaseDatabaseScript.Instance;
         if (store == null) yield break;
         var latest = new ReadRequest<string>("users/" + id, "latestEnter");
@@ -137,7 +137,7 @@ public sealed class DailyBonus : Behaviour
         entersSeries = NextStep();
         latestEnter = NetworkTime.DateCurrent;
         SendInfoToServer();
-        PlayerRecord.Coins += rewards[entersSeries.Value];
+        GameData.Coins += rewards[entersSeries.Value];
         ShowBoxes();
         CoinsShowerPlay();
         UI.ShowMenu(UI.Menu.Game);
@@ -146,12 +146,12 @@ public sealed class DailyBonus : Behaviour
     /// <summary>Writes the date of the last bonus and the series step, as plain texts.</summary>
     public void SendInfoToServer()
     {
-        if (PlayerRecord.Id == null || FirebaseDatabaseScript.Instance is not { } store)
+        if (GameData.playerId == null || FirebaseDatabaseScript.Instance is not { } store)
         {
             Log.Warning("the bonus could not be recorded in the remote store: the player has no id yet");
             return;
         }
-        var path = "users/" + PlayerRecord.IdText;
+        var path = "users/" + RemotePaths.Id;
         var latest = latestEnter is { } date ? Technical.ConvertDateTimeToDateString(date) : "";
         var series = entersSeries is { } step ? ((int)step).ToString(CultureInfo.InvariantCulture) : "";
         store.WriteValue(new WriteRequest<string>(path + "/latestEnter", latest, false));

@@ -15,14 +15,14 @@ internal static class DailyRecords
     /// <summary>The JSON record of a won daily deal.</summary>
     public sealed record Result(bool isOnTime, int steps, float time);
 
-    public static string GlobalPath(DateTime day) => "daily/" + Technical.ConvertDateTimeToDateString(day) + "/users/" + PlayerRecord.IdText;
+    public static string GlobalPath(DateTime day) => "daily/" + Technical.ConvertDateTimeToDateString(day) + "/users/" + RemotePaths.Id;
 
-    public static string UserPath(DateTime day) => "users/" + PlayerRecord.IdText + "/daily/" + Technical.ConvertDateTimeToDateString(day);
+    public static string UserPath(DateTime day) => "users/" + RemotePaths.Id + "/daily/" + Technical.ConvertDateTimeToDateString(day);
 
     /// <summary>Records a won daily deal; a deal won on its own day is a crown.</summary>
     public static void RecordWin(int steps, float time, DateTime day)
     {
-        if (PlayerRecord.Id == null || FirebaseDatabaseScript.Instance is not { } store || Network.TaskOwner is not { } host)
+        if (GameData.playerId == null || FirebaseDatabaseScript.Instance is not { } store || Network.TaskOwner is not { } host)
         {
             Log.Warning($"the daily deal of {Technical.ConvertDateTimeToDateString(day)} was won, but it could not be recorded: the player has no id yet");
             return;
@@ -34,7 +34,7 @@ internal static class DailyRecords
     {
         var earlier = new ReadRequest<bool?>(GlobalPath(day), "isOnTime");
         yield return store.ReadValue(earlier);
-        var crowns = new ReadRequest<int>("users/" + PlayerRecord.IdText, "crowns");
+        var crowns = new ReadRequest<int>("users/" + RemotePaths.Id, "crowns");
         yield return store.ReadValue(crowns);
         if (earlier.isSuccess != true || crowns.isSuccess != true)
         {
@@ -47,6 +47,6 @@ internal static class DailyRecords
         var json = JsonSerializer.Serialize(result);
         store.WriteValue(new WriteRequest<string>(GlobalPath(day), json, true));
         store.WriteValue(new WriteRequest<string>(UserPath(day), json, true));
-        store.WriteValue(new WriteRequest<string>("users/" + PlayerRecord.IdText + "/crowns", count.ToString(CultureInfo.InvariantCulture), false));
+        store.WriteValue(new WriteRequest<string>("users/" + RemotePaths.Id + "/crowns", count.ToString(CultureInfo.InvariantCulture), false));
     }
 }

@@ -9,7 +9,7 @@ namespace Klondike;
 /// remote store. The probe runs as a task with a short time-out: the window keeps drawing and taking input
 /// while it waits.
 /// </summary>
-public sealed partial class Network : Behaviour
+public sealed partial class Network : Behaviour, IStartLookups
 {
     public static Network? Instance;
 
@@ -20,12 +20,14 @@ public sealed partial class Network : Behaviour
 
     protected override void Awake() => Technical.RegisterSingleton(ref Instance, this);
 
-    /// <summary>The game scene's start asks for today's date and the player's id.</summary>
-    protected override void Start()
-    {
-        NetworkTime.GetDateTimeCurrent();
-        StartTask(GetPlayerId());
-    }
+    /// <summary>The splash asks for today's date at the opening of every match.</summary>
+    public void GetCurrentDate() => NetworkTime.GetDateTimeCurrent();
+
+    /// <summary>
+    /// The splash's player-id lookup. It runs on this object rather than on the task owner it is offered,
+    /// whose tasks the start of the deal stops.
+    /// </summary>
+    public void StartPlayerIdLookup(TasksManager host) => StartTask(GetPlayerId());
 
     protected override void OnDestroy()
     {
@@ -41,7 +43,7 @@ public sealed partial class Network : Behaviour
         var probe = GameEngine.Current.Backends.Online.Probe.Probe();
         yield return probe.Wait();
         if (!probe.IsAnswered) Log.Warning($"the connectivity probe got no answer: {probe.Error}");
-        else if (PlayerRecord.Id == null && Instance is { } network) network.StartTask(network.GetPlayerId());
+        else if (GameData.playerId == null && Instance is { } network) network.StartTask(network.GetPlayerId());
         answer(probe.IsAnswered && probe.Value is >= 200 and <= 298);
     }
 
@@ -68,7 +70,7 @@ public sealed partial class Network : Behaviour
                 }
                 Register(store, players);
             }
-            else if (long.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var id)) PlayerRecord.Id = id;
+            else if (long.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var id)) GameData.playerId = id;
             else
             {
                 Log.Warning($"the stored player id \"{stored}\" is not a number; the online extras stay closed");
@@ -80,11 +82,12 @@ public sealed partial class Network : Behaviour
             isLookingUpPlayer = false;
         }
         DailyBonus.GetInfoFromServer();
+        StartTask(ShopDownloads());
     }
 
     private static void Register(FirebaseDatabaseScript store, long id)
     {
-        PlayerRecord.Id = id;
+        GameData.playerId = id;
         var text = id.ToString(CultureInfo.InvariantCulture);
         Files.SaveParam(Files.Param.PlayerId, text);
         store.WriteValue(new WriteRequest<string>("users/" + text + "/name", text, false));

@@ -1,5 +1,3 @@
-using Klondike.Engine;
-
 namespace Klondike;
 
 /// <summary>The messages the online extras show a player.</summary>
@@ -7,5 +5,6 @@ internal static class OnlineMessages
 {
     public const string ConnectText = "Please, connect to the Internet...";
 
-    public static void ConnectToTheInternet() => Log.Info(ConnectText);
+    /// <summary>The box that says the online extras need a connection: one "Ok" button, no time limit.</summary>
+    public static void ConnectToTheInternet() => Popup.CreatePopup(ConnectText, "Ok", null, "", null, 0f);
 }

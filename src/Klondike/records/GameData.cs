@@ -24,6 +24,7 @@ public sealed partial class GameData : Behaviour
     public float? timeBest;
 
     private static int coins;
+    private static bool isCoinsLoaded;
 
     public int Complexity
     {
@@ -59,7 +60,22 @@ public sealed partial class GameData : Behaviour
         }
     }
 
-    protected override void Awake() => Technical.RegisterSingleton(ref Instance, this);
+    protected override void Awake()
+    {
+        if (!Technical.RegisterSingleton(ref Instance, this)) return;
+        LoadCoins();
+    }
+
+    /// <summary>The balance saved in the parameter file, once per run, so that coins outlast a restart.</summary>
+    private static void LoadCoins()
+    {
+        if (isCoinsLoaded) return;
+        isCoinsLoaded = true;
+        var saved = Files.ReadParam(Files.Param.Coins);
+        if (saved.Length == 0) return;
+        if (int.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out var balance)) coins = balance;
+        else Log.Warning($"the saved coin balance \"{saved}\" is not a number; it stays in the file until coins change");
+    }
 
     protected override void OnDestroy()
     {
@@ -71,5 +87,6 @@ public sealed partial class GameData : Behaviour
         Instance = null;
         playerId = null;
         coins = 0;
+        isCoinsLoaded = false;
     }
 }

@@ -24,7 +24,7 @@ public class OnlineFixture : GameFixture
     private OnlineFixture(TemporaryFolder data, SettingsFile settings, TestClock clock) : this(data, settings, clock, SqliteRemoteStore.InFolder(data.Path)) { }
 
     private OnlineFixture(TemporaryFolder data, SettingsFile settings, TestClock clock, SqliteRemoteStore store)
-        : base(data, settings, new OnlineServices("local", store, new ClockTimeService(settings, () => clock.Now), new AlwaysOnline()))
+        : base(data, settings, new OnlineServices("local", store, new ClockTimeService(settings, () => clock.Now), new AlwaysOnline(), new FolderFileStore(System.IO.Path.Combine(data.Path, OnlineServices.LocalBucket))))
     {
         this.store = store;
         this.clock = clock;
