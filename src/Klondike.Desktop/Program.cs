@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Klondike.Desktop.Commands;
 using Klondike.Desktop.Hosting;
 using Klondike.Engine;
+using Microsoft.Xna.Framework.Graphics;
 using TournamentPlatform;
 
 namespace Klondike.Desktop;
@@ -20,9 +21,10 @@ public static class Program
         }
         return options.Command switch
         {
-            CommandLine.Verb.Help => Help(),
-            CommandLine.Verb.Deal => DealCommand.Run(options.Codes, Console.Out, Console.Error),
-            CommandLine.Verb.Bench when !options.Window => BenchCommand.Run(Console.Out),
+            CommandLine.Verb.Help => Print(Help),
+            CommandLine.Verb.Deal => Print(() => DealCommand.Run(options.Codes, Console.Out, Console.Error)),
+            CommandLine.Verb.Solve => Print(() => SolveCommand.Run(options, Console.Out, Console.Error)),
+            CommandLine.Verb.Bench when !options.Window => Print(() => BenchCommand.Run(Console.Out)),
             _ => Play(options, startedAt),
         };
     }
@@ -31,6 +33,22 @@ public static class Program
     {
         Console.WriteLine(CommandLine.Usage);
         return 0;
+    }
+
+    /// <summary>Runs a command that prints; output that cannot be written (a full disk, a closed pipe) is an error.</summary>
+    private static int Print(Func<int> command)
+    {
+        try
+        {
+            var status = command();
+            Console.Out.Flush();
+            return status;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("klondike: the output could not be written: " + e.Message);
+            return 1;
+        }
     }
 
     private static int Play(CommandLine options, double startedAt)
@@ -47,21 +65,58 @@ public static class Program
         }
         DataFolder data;
         string font;
+        DataFolderLock folderLock;
         try
         {
             data = DataFolder.Open(DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable));
             font = FontLocator.Locate(options.Font);
+            if (options.Screenshot != null) Screenshot.CheckWritable(options.Screenshot);
+            folderLock = DataFolderLock.Take(data);
         }
-        catch (Exception e) when (e is DataFolderException or FontNotFoundException)
+        catch (Exception e) when (e is DataFolderException or DataFolderInUseException or FontNotFoundException or ScreenshotException)
         {
             Console.Error.WriteLine("klondike: " + e.Message);
             return 1;
         }
+        using (folderLock)
+        {
+            StartLog(data);
+            var leftovers = AtomicFile.RemoveLeftovers(data.Path);
+            if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
+            ClipLibrary.PrepareAll();
+            return Show(new KlondikeWindow(options, data, font, seed, startedAt));
+        }
+    }
+
+    /// <summary>The log goes to standard error and to log.txt; a log file that cannot be written is said once, and play goes on.</summary>
+    private static void StartLog(DataFolder data)
+    {
         Log.AddStandardError();
-        Log.AddFile(data.File("log.txt"));
-        ClipLibrary.PrepareAll();
-        using var window = new KlondikeWindow(options, data, font, seed, startedAt);
-        window.Run();
-        return 0;
+        var file = data.File("log.txt");
+        try { Log.AddFile(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the log cannot be written to {file} ({e.Message}); it goes to standard error only");
+        }
+    }
+
+    /// <summary>Runs the window to its end; a window with no display to go to is an error that names the display.</summary>
+    private static int Show(KlondikeWindow window)
+    {
+        using (window)
+        {
+            var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+            try
+            {
+                if (problem == null) window.Run();
+            }
+            catch (NoSuitableGraphicsDeviceException e)
+            {
+                problem = DisplayCheck.Describe(Environment.GetEnvironmentVariable) + $" ({e.Message})";
+            }
+            if (problem == null) return window.ExitStatus;
+            Log.Error(problem);
+            return 1;
+        }
     }
 }

@@ -4,8 +4,9 @@ using Klondike.Engine;
 namespace TournamentPlatform;
 
 /// <summary>
-/// The results of the matches played on this machine, one per match, kept in the data folder. The file is
-/// rewritten whole on every new result; a file that cannot be read is kept aside and a new history begins.
+/// The results of the matches played on this machine, one per match, kept in the data folder. Every new
+/// result is saved at once, merged with what the file holds then. A file that cannot be read is kept aside
+/// and a new history begins; an entry that cannot be read is left out, and a copy of the file as it was kept.
 /// </summary>
 public sealed class MatchHistory
 {
@@ -18,15 +19,16 @@ public sealed class MatchHistory
         RespectRequiredConstructorParameters = true,
     };
 
-    private readonly List<MatchResult> results;
+    private List<MatchResult> results;
 
-    /// <summary>False when a damaged file could not be moved aside: it is left untouched for the player.</summary>
-    private readonly bool writesFile;
+    /// <summary>False when a damaged file could not be moved or copied aside: it is left untouched for the player.</summary>
+    private bool writesFile;
 
     public MatchHistory(string folder)
     {
         FilePath = Path.Combine(folder, FileName);
-        (results, writesFile) = Load(FilePath);
+        (results, writesFile, var leftOut) = Load(FilePath);
+        if (leftOut) Write();
     }
 
     public string FilePath { get; }
@@ -54,32 +56,80 @@ public sealed class MatchHistory
     /// <summary>The last results recorded, newest first.</summary>
     public IReadOnlyList<MatchResult> Recent(int count) => results.AsEnumerable().Reverse().Take(count).ToList();
 
+    /// <summary>
+    /// Writes the history merged with the file as it is now, so that results another run wrote since this one
+    /// read it are kept (and shown from now on).
+    /// </summary>
     private void Save(MatchResult added)
     {
-        if (!writesFile) return;
+        var (onDisk, writable, _) = Load(FilePath);
+        writesFile &= writable;
+        results = Merge(onDisk, results);
+        if (!Write()) Log.Error($"the result of match {added.MatchId} is kept until the game closes");
+    }
+
+    /// <summary>Writes the whole history; false when it could not be written (which is logged).</summary>
+    private bool Write()
+    {
+        if (!writesFile) return false;
         try
         {
             AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(new StoredHistory(results), Json));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{FileName} could not be written ({e.Message}); the result of match {added.MatchId} is kept until the game closes");
+            Log.Error($"{FileName} could not be written ({e.Message})");
+            return false;
         }
     }
 
-    private static (List<MatchResult> Results, bool WritesFile) Load(string path)
+    /// <summary>The file's results in their order, then those of this run that it lacks.</summary>
+    private static List<MatchResult> Merge(List<MatchResult> onDisk, List<MatchResult> ours)
     {
-        if (!File.Exists(path)) return ([], true);
+        var merged = new List<MatchResult>(onDisk);
+        merged.AddRange(ours.Where(r => !onDisk.Exists(d => d.MatchId == r.MatchId)));
+        return merged;
+    }
+
+    /// <summary>
+    /// The file's results. <c>WritesFile</c> is false when a damaged file could not be kept aside;
+    /// <c>LeftOut</c> is true when entries were left out (a copy of the file is kept), so it is due to be rewritten.
+    /// </summary>
+    private static (List<MatchResult> Results, bool WritesFile, bool LeftOut) Load(string path)
+    {
+        if (!File.Exists(path)) return ([], true, false);
+        List<JsonElement> entries;
         try
         {
-            var stored = JsonSerializer.Deserialize<StoredHistory>(File.ReadAllText(path), Json)
+            entries = JsonSerializer.Deserialize<StoredEntries>(File.ReadAllText(path), Json)?.Matches
                 ?? throw new JsonException("the file holds null");
-            return (OnePerMatch(stored.Matches), true);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            return ([], DamagedFile.SetAside(path, e.Message) is not null);
+            return ([], DamagedFile.SetAside(path, e.Message) is not null, false);
         }
+        var (read, refused) = ReadEntries(entries);
+        var writesFile = refused.Count == 0 || DamagedFile.KeepCopy(path, string.Join("; ", refused));
+        return (OnePerMatch(read), writesFile, refused.Count > 0);
+    }
+
+    private static (List<MatchResult> Read, List<string> Refused) ReadEntries(List<JsonElement> entries)
+    {
+        var read = new List<MatchResult>();
+        var refused = new List<string>();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            try
+            {
+                read.Add(entries[i].Deserialize<MatchResult>(Json) ?? throw new JsonException("it is null"));
+            }
+            catch (JsonException e)
+            {
+                refused.Add($"entry {i + 1} is not a match result: {e.Message}");
+            }
+        }
+        return (read, refused);
     }
 
     private static List<MatchResult> OnePerMatch(List<MatchResult> stored)
@@ -91,4 +141,7 @@ public sealed class MatchHistory
     }
 
     private sealed record StoredHistory(List<MatchResult> Matches);
+
+    /// <summary>The file as read: each entry is read on its own, so one bad entry does not cost the others.</summary>
+    private sealed record StoredEntries(List<JsonElement> Matches);
 }

@@ -13,6 +13,7 @@ public sealed class PlatformClient
     private IMatchDelegate? matchDelegate;
     private IRandomValueSource? matchSource;
     private string? lastReportedMatchId;
+    private DealNote? dealNote;
 
     /// <param name="history">Where results are recorded; null records nothing.</param>
     /// <param name="localSource">The values served outside a match; a clock-seeded generator when null.</param>
@@ -33,6 +34,16 @@ public sealed class PlatformClient
     public MatchInfo? CurrentMatch { get; private set; }
 
     public bool IsMatchInProgress => CurrentMatch is not null;
+
+    /// <summary>
+    /// The game's own look at a match's deal (whether it can be won), which the results screen shows under the
+    /// score. It is started on the frame's thread as each match begins and must do its work elsewhere (the task
+    /// it returns); it is cancelled when the next match begins or the player leaves the platform.
+    /// </summary>
+    public Func<MatchInfo, CancellationToken, Task<string>>? DealCheck { get; set; }
+
+    /// <summary>What the deal check of the match is saying or will say; null when no check was started for it.</summary>
+    public Task<string>? DealNoteOf(string matchId) => dealNote is { } note && note.MatchId == matchId ? note.Text : null;
 
     /// <summary>Keeps the delegate, replacing any earlier one, and opens the lobby.</summary>
     public void Launch(IMatchDelegate matchDelegate)
@@ -77,6 +88,7 @@ public sealed class PlatformClient
         var match = new MatchInfo(Guid.NewGuid().ToString("N"), seed, MatchCode.Format(seed), DateTimeOffset.Now);
         CurrentMatch = match;
         matchSource = sequence;
+        StartDealCheck(match);
         Log.Info($"match {match.Code} begins");
         announceTo.OnMatchWillBegin(match);
         return match;
@@ -86,6 +98,7 @@ public sealed class PlatformClient
     public void ExitPlatform()
     {
         AbandonMatch();
+        StopDealCheck();
         matchDelegate?.OnPlatformWillExit();
     }
 
@@ -97,6 +110,22 @@ public sealed class PlatformClient
         ulong High24() => (ulong)(localSource.NextValue() * (double)(1 << 24)) & 0xFFFFFF;
         return High24() << 40 | High24() << 16 | High24() >> 8;
     }
+
+    private void StartDealCheck(MatchInfo match)
+    {
+        StopDealCheck();
+        if (DealCheck is not { } check) return;
+        var cancel = new CancellationTokenSource();
+        dealNote = new DealNote(match.Id, check(match, cancel.Token), cancel);
+    }
+
+    private void StopDealCheck()
+    {
+        dealNote?.Cancel.Cancel();
+        dealNote = null;
+    }
+
+    private sealed record DealNote(string MatchId, Task<string> Text, CancellationTokenSource Cancel);
 
     private void AbandonMatch()
     {

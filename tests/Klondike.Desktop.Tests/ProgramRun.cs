@@ -7,9 +7,25 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
     private static readonly Lazy<string> program = new(Locate);
 
-    public static ProgramRun Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 90)
+    /// <param name="unset">Environment variables the program must not see (such as DISPLAY).</param>
+    public static ProgramRun Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 90, IEnumerable<string>? unset = null)
     {
-        using var process = Launch(args, environment);
+        using var process = Launch(args, environment, unset);
+        return Finish(process, args, timeoutSeconds);
+    }
+
+    /// <summary>Runs the program with its standard output going to a file (such as /dev/full) instead of a pipe.</summary>
+    public static ProgramRun StartWithOutputTo(string file, IEnumerable<string> args, int timeoutSeconds = 90)
+    {
+        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-c", "out=$1; shift; exec dotnet \"$@\" > \"$out\"", "sh", file, program.Value }.Concat(args)) start.ArgumentList.Add(arg);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var process = Process.Start(start)!;
+        return Finish(process, args, timeoutSeconds);
+    }
+
+    private static ProgramRun Finish(Process process, IEnumerable<string> args, int timeoutSeconds)
+    {
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
@@ -21,7 +37,7 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     }
 
     /// <summary>Starts the program and returns at once; its output is redirected.</summary>
-    public static Process Launch(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    public static Process Launch(IEnumerable<string> args, IDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -34,6 +50,7 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         start.Environment["ALSOFT_DRIVERS"] = "null";
         if (environment != null)
             foreach (var (name, value) in environment) start.Environment[name] = value;
+        foreach (var name in unset ?? []) start.Environment.Remove(name);
         return Process.Start(start)!;
     }
 

@@ -51,6 +51,14 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         WaitFor(s => !Shows(s, "TakeBonusButton"), "the table after the bonus");
     }
 
+    /// <summary>Closes the window as its close button does, and waits for the program to end; gives its status.</summary>
+    public int Close(int seconds = 30)
+    {
+        CloseRequest.Send(long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
+        if (!program.WaitForExit(seconds * 1000)) throw new TimeoutException($"the program did not end within {seconds} s of closing its window");
+        return program.ExitCode;
+    }
+
     /// <summary>A click as quick as xdotool makes it: the press and the release usually fall in one frame.</summary>
     public void QuickClick(int x, int y)
     {

@@ -5,7 +5,7 @@ namespace Klondike.Desktop.Commands;
 /// <summary>What the player asked for on the command line.</summary>
 public sealed record CommandLine
 {
-    public enum Verb { Play, Deal, Bench, Help }
+    public enum Verb { Play, Deal, Solve, Bench, Help }
 
     public Verb Command { get; init; } = Verb.Play;
     public IReadOnlyList<string> Codes { get; init; } = Array.Empty<string>();
@@ -17,6 +17,11 @@ public sealed record CommandLine
     public string? Font { get; init; }
     /// <summary>With <c>bench</c>: measure the window instead of the headless frames.</summary>
     public bool Window { get; init; }
+    public int? Rate { get; init; }
+    public long? StatesBudget { get; init; }
+    public double? SecondsBudget { get; init; }
+
+    public const int MostRatedDeals = 100_000;
 
     public const string Usage = """
         Klondike: timed draw-three patience, played as tournament matches.
@@ -24,6 +29,8 @@ public sealed record CommandLine
         Usage:
           klondike [options]            play (a new match starts)
           klondike deal CODE...         print the deal each match code gets: match, seed, deck, draws
+          klondike solve CODE...        whether each match's deal can be won, and how
+          klondike solve --rate N       solve N fresh deals: the share won, lost and undecided, and the time per deal
           klondike bench                play a scripted match headless and print what its frames cost
           klondike bench --window       go through the menu, a deal, an idle table and auto-finish in the
                                         window and print the CPU, frames per second and memory of each
@@ -39,6 +46,8 @@ public sealed record CommandLine
           --after SECONDS               when to take the screenshot (default 1)
           --dump-state FILE             keep a JSON picture of what is on screen up to date in FILE
           --font PATH                   the TrueType font to draw text with
+          --states N                    solve: give up after looking at N positions (default 2000000)
+          --seconds S                   solve: give up after S seconds on one deal (default 10)
         """;
 
     /// <summary>Reads the arguments; a mistake is a <see cref="CommandLineException"/> saying what is wrong.</summary>
@@ -53,7 +62,7 @@ public sealed record CommandLine
             switch (arg)
             {
                 case "--help" or "-h" or "help": result = result with { Command = Verb.Help }; break;
-                case "--data-dir": result = result with { DataDir = Value() }; break;
+                case "--data-dir": result = result with { DataDir = Folder(Value()) }; break;
                 case "--match": result = result with { Match = Value() }; break;
                 case "--screenshot": result = result with { Screenshot = Value() }; break;
                 case "--after": result = result with { After = Seconds(Value()) }; break;
@@ -61,21 +70,43 @@ public sealed record CommandLine
                 case "--font": result = result with { Font = Value() }; break;
                 case "--window": result = result with { Window = true }; break;
                 case "deal" when i == 0: result = result with { Command = Verb.Deal }; break;
+                case "solve" when i == 0: result = result with { Command = Verb.Solve }; break;
                 case "bench" when i == 0: result = result with { Command = Verb.Bench }; break;
+                case "--rate": result = result with { Rate = (int)WholeNumber(arg, Value(), CommandLine.MostRatedDeals) }; break;
+                case "--states": result = result with { StatesBudget = WholeNumber(arg, Value(), SearchBudget.MostStates) }; break;
+                case "--seconds": result = result with { SecondsBudget = SearchSeconds(Value()) }; break;
                 default:
-                    if (result.Command == Verb.Deal && !arg.StartsWith("--", StringComparison.Ordinal)) codes.Add(arg);
+                    if (result.Command is Verb.Deal or Verb.Solve && !arg.StartsWith("--", StringComparison.Ordinal)) codes.Add(arg);
                     else throw new CommandLineException($"unknown argument \"{arg}\" (see --help)");
                     break;
             }
         }
         if (result.Command == Verb.Deal && codes.Count == 0) throw new CommandLineException("deal needs at least one match code");
         if (result.After != null && result.Screenshot == null) throw new CommandLineException("--after goes with --screenshot");
+        if (result.Command != Verb.Solve && (result.Rate ?? result.StatesBudget ?? (object?)result.SecondsBudget) != null)
+            throw new CommandLineException("--rate, --states and --seconds go with solve");
+        if (result.Command == Verb.Solve && (codes.Count == 0) == (result.Rate == null))
+            throw new CommandLineException("solve takes either match codes or --rate N");
         if (result.Window && result.Command != Verb.Bench) throw new CommandLineException("--window goes with bench");
         // The window's benchmark plays a match; it keeps its record away from the player's own unless told otherwise.
         if (result.Window && result.DataDir == null)
             result = result with { DataDir = Path.Combine(Path.GetTempPath(), $"klondike-bench-{Environment.ProcessId}") };
         return result with { Codes = codes };
     }
+
+    private static long WholeNumber(string option, string text, long most) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= 1 && number <= most
+            ? number
+            : throw new CommandLineException($"{option} takes a whole number from 1 to {most}, not \"{text}\"");
+
+    private static double SearchSeconds(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= SearchBudget.MostSeconds
+            ? seconds
+            : throw new CommandLineException($"--seconds takes a number of seconds above 0 and at most {SearchBudget.MostSeconds}, not \"{text}\"");
+
+    /// <summary>An empty name would quietly mean the default folder: it is a mistake instead.</summary>
+    private static string Folder(string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException("--data-dir needs the name of a folder, not an empty text") : text;
 
     private static float Seconds(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && float.IsFinite(seconds)

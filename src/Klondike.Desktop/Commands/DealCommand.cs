@@ -1,5 +1,4 @@
 using System.Globalization;
-using Klondike.Engine;
 using TournamentPlatform;
 
 namespace Klondike.Desktop.Commands;
@@ -28,34 +27,10 @@ public static class DealCommand
 
     private static void Print(string code, ulong seed, TextWriter output)
     {
-        var sequence = new CountingSource(new MatchSequence(seed));
-        var previous = Platform.Client;
-        Platform.Client = new PlatformClient(null, sequence);
-        try
-        {
-            var gameSeed = Platform.PlatformRandomRange(0, 2147483647);
-            sequence.Count = 0;
-            var deck = GameLogic.DealDeckWinDraw3HardVersion(DailyDeal.ComplexityOf(seed));
-            output.WriteLine("match " + code);
-            output.WriteLine("seed " + gameSeed.ToString(CultureInfo.InvariantCulture));
-            output.WriteLine("deck " + deck);
-            output.WriteLine("draws " + sequence.Count.ToString(CultureInfo.InvariantCulture));
-        }
-        finally
-        {
-            Platform.Client = previous;
-        }
-    }
-
-    /// <summary>Counts the values taken from a sequence.</summary>
-    private sealed class CountingSource(IRandomValueSource inner) : IRandomValueSource
-    {
-        public int Count { get; set; }
-
-        public float NextValue()
-        {
-            Count++;
-            return inner.NextValue();
-        }
+        var deal = MatchDeal.Of(seed);
+        output.WriteLine("match " + code);
+        output.WriteLine("seed " + deal.GameSeed.ToString(CultureInfo.InvariantCulture));
+        output.WriteLine("deck " + deal.Deck);
+        output.WriteLine("draws " + deal.Draws.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -23,13 +23,13 @@ public static class FontLocator
     {
         if (option != null)
         {
-            if (IsTrueType(option)) return option;
-            throw new FontNotFoundException($"the font given with --font, {option}, is not a readable TrueType font file");
+            if (Problem(option) is not { } problem) return option;
+            throw new FontNotFoundException($"the font given with --font, {option}, is not a readable TrueType font file: {problem}");
         }
         var matched = AskFontconfig();
-        if (matched != null && IsTrueType(matched)) return matched;
+        if (matched != null && Problem(matched) == null) return matched;
         foreach (var place in KnownPlaces)
-            if (IsTrueType(place)) return place;
+            if (Problem(place) == null) return place;
         throw new FontNotFoundException("no TrueType font was found (fontconfig's fc-match and the DejaVu folders were tried); install fonts-dejavu-core or name a .ttf file with --font PATH");
     }
 
@@ -51,19 +51,16 @@ public static class FontLocator
         }
     }
 
-    /// <summary>A TrueType (or OpenType with TrueType outlines) file starts with 00 01 00 00 or "true".</summary>
-    private static bool IsTrueType(string path)
+    /// <summary>Null when the file is a TrueType font the rasteriser can read safely; else what is wrong.</summary>
+    private static string? Problem(string path)
     {
         try
         {
-            using var file = File.OpenRead(path);
-            Span<byte> head = stackalloc byte[4];
-            if (file.Read(head) != 4) return false;
-            return head.SequenceEqual(new byte[] { 0, 1, 0, 0 }) || head.SequenceEqual("true"u8);
+            return TrueTypeCheck.Problem(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return false;
+            return e.Message;
         }
     }
 }

@@ -23,7 +23,7 @@ internal sealed class GameSession
         Engine = new GameEngine(backends with { Online = online }, settings);
         Files.DataFolder = data.Path;
         Constants.RESOURCES_PATH = data.File("resources");
-        Platform = new PlatformClient(new MatchHistory(data.Path));
+        Platform = new PlatformClient(new MatchHistory(data.Path)) { DealCheck = WinnableDeal.Check };
         Klondike.Platform.Client = Platform;
         Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         Engine.Scenes.Register(GameScene.Name, GameScene.Build);

@@ -38,6 +38,9 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
 
+    /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
+    public int ExitStatus { get; private set; }
+
     public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
     {
         this.options = options;
@@ -74,6 +77,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             Audio = audio,
             Haptics = haptics,
             Web = new HttpWeb(),
+            Video = new Video.FfmpegVideo(),
             Links = new SystemLinkOpener(),
             Clipboard = clipboard,
             TextMeasure = new FontTextMeasure(fonts),
@@ -112,12 +116,15 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         session.Engine.Screen.SetSize(bounds.Width, bounds.Height);
     }
 
-    /// <summary>The game asked for another orientation: the window takes that shape.</summary>
+    /// <summary>The game asked for another orientation: a window of the other shape turns to the default size of the
+    /// new one; a window that has that shape already keeps its size.</summary>
     private void TurnWindow(ScreenOrientation orientation)
     {
         var landscape = orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
         var portrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
         if (!landscape && !portrait) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0 && (bounds.Width > bounds.Height) == landscape) return;
         var (width, height) = landscape ? (PortraitHeight, PortraitWidth) : (PortraitWidth, PortraitHeight);
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
@@ -160,17 +167,22 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Log.Info($"first frame drawn {(pacer.Now + startedAt) * 1000:0} ms after the program started");
     }
 
+    /// <summary>Saves the picture and ends the program; a picture that cannot be written ends it with status 1.</summary>
     private void TakeScreenshot(string path)
     {
         var engine = session.Engine;
         using var target = new RenderTarget2D(GraphicsDevice, engine.Screen.Width, engine.Screen.Height);
         renderer.Draw(engine, target);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
-        var temporary = path + ".tmp";
-        using (var file = File.Create(temporary)) target.SaveAsPng(file, target.Width, target.Height);
-        File.Move(temporary, path, overwrite: true);
-        Log.Info("screenshot saved to " + path);
+        try
+        {
+            Screenshot.Save(target, path);
+            Log.Info("screenshot saved to " + path);
+        }
+        catch (ScreenshotException e)
+        {
+            Log.Error(e.Message);
+            ExitStatus = 1;
+        }
         Exit();
     }
 

@@ -16,6 +16,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly TextPainter text;
     private readonly Texture2D white;
     private readonly Dictionary<Sprite, Texture2D> loaded = new();
+    private readonly Dictionary<Sprite, int> loadedVersions = new();
     private readonly HashSet<string> missing = new();
     private ScreenState screen = null!;
     private XnaRectangle? clip;
@@ -161,6 +162,12 @@ internal sealed class CanvasRenderer : IDisposable
                 texture = new Texture2D(batch.GraphicsDevice, sprite.Width, sprite.Height);
                 texture.SetData(PremultiplyPixels(sprite.Pixels));
                 loaded[sprite] = texture;
+                loadedVersions[sprite] = sprite.Version;
+            }
+            else if (loadedVersions.TryGetValue(sprite, out var version) && version != sprite.Version)
+            {
+                texture.SetData(PremultiplyPixels(sprite.Pixels));
+                loadedVersions[sprite] = sprite.Version;
             }
             region = new TextureRegion(texture, new XnaRectangle(0, 0, sprite.Width, sprite.Height), Thickness.Zero, 1f);
             return true;

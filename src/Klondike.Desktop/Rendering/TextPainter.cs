@@ -9,12 +9,15 @@ namespace Klondike.Desktop.Rendering;
 /// <summary>
 /// Sets a label's text: glyphs are rasterised at the size they take on screen (so text is sharp at any
 /// window size), laid out in lines, wrapped or shrunk to fit the label's rectangle, and placed through
-/// the label's transform.
+/// the label's transform. No text is drawn smaller than the legible floor, shrunk to fit or not.
 /// </summary>
 internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
 {
     private const float LargestGlyphs = 360f;
     private readonly List<string> lines = new();
+
+    /// <summary>The label's letter spacing in pixels: it widens the text, so lines are measured with it.</summary>
+    private float spacing;
 
     /// <summary>The window pixels the label's glyphs (and their shadow) cover when drawn; empty for no text.</summary>
     public Microsoft.Xna.Framework.Rectangle Bounds(Label label, in DrawItem item, ScreenState screen)
@@ -31,10 +34,11 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         var yAxis = Vector2.TransformNormal(Vector2.UnitY, world).Length();
         var xAxis = Vector2.TransformNormal(Vector2.UnitX, world).Length();
         var pixelsPerUnit = yAxis * screen.CanvasScale;
-        if (pixelsPerUnit * label.FontSize < 2f || xAxis < 1e-4f) return;
+        var pixels = Math.Min(LegibleText.Pixels(label.FontSize, screen.CanvasScale, yAxis), LargestGlyphs);
+        if (pixels < 2f || xAxis < 1e-4f) return;
 
         var (min, size) = label.Rect.LocalRect;
-        var pixels = Math.Min(label.FontSize * pixelsPerUnit, LargestGlyphs);
+        spacing = label.LetterSpacing * pixelsPerUnit;
         var font = fonts.GetFont(MathF.Round(pixels));
         var boxWidth = size.X * pixelsPerUnit;
         var boxHeight = size.Y * pixelsPerUnit;
@@ -43,7 +47,8 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         if (label.ShrinkToFit && (width > boxWidth || height > boxHeight) && width > 0 && height > 0)
         {
             var fit = MathF.Min(boxWidth / width, boxHeight / height);
-            font = fonts.GetFont(MathF.Max(1f, MathF.Floor(MathF.Round(pixels) * fit)));
+            var smallest = MathF.Max(1f, MathF.Round(LegibleText.Floor(yAxis)));
+            font = fonts.GetFont(MathF.Max(smallest, MathF.Floor(MathF.Round(pixels) * fit)));
             (width, height) = Measure(font);
         }
 
@@ -70,7 +75,7 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && font.MeasureString(candidate).X > boxWidth)
+                if (line.Length > 0 && Width(font, candidate) > boxWidth)
                 {
                     lines.Add(line);
                     line = word;
@@ -84,9 +89,11 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
     private (float Width, float Height) Measure(SpriteFontBase font)
     {
         var width = 0f;
-        foreach (var line in lines) width = MathF.Max(width, font.MeasureString(line).X);
+        foreach (var line in lines) width = MathF.Max(width, Width(font, line));
         return (width, lines.Count * font.LineHeight);
     }
+
+    private float Width(SpriteFontBase font, string line) => font.MeasureString(line, characterSpacing: spacing).X;
 
     private static float VerticalStart(TextAnchor alignment, float box, float text) => alignment switch
     {
@@ -113,14 +120,14 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var x = HorizontalStart(label.Alignment, boxWidth, font.MeasureString(line).X);
+            var x = HorizontalStart(label.Alignment, boxWidth, Width(font, line));
             var y = top + i * font.LineHeight;
             var origin = new Vector2(min.X + offset.X + x / pixelsPerUnit, min.Y + size.Y + offset.Y - y / pixelsPerUnit);
             var originOnScreen = ToWindow(screen, world, origin);
             // Upright text lands on whole pixels, so its glyphs stay crisp.
             var snap = upright ? new XnaVector2(MathF.Round(originOnScreen.X), MathF.Round(originOnScreen.Y)) - originOnScreen : XnaVector2.Zero;
             batch.TextTransform = p => ToWindow(screen, world, origin + new Vector2(p.X, -p.Y) / pixelsPerUnit) + snap;
-            font.DrawText(batch, line, XnaVector2.Zero, color, characterSpacing: label.LetterSpacing * pixelsPerUnit);
+            font.DrawText(batch, line, XnaVector2.Zero, color, characterSpacing: spacing);
         }
     }
 

@@ -7,9 +7,9 @@ namespace Klondike.Engine;
 /// A one-line field the player types or pastes text into. A click gives it the keyboard; a press anywhere
 /// else, or the field being disabled or removed, takes the keyboard away. Typed and pasted characters pass
 /// through <see cref="Filter"/> and are kept up to <see cref="MaxLength"/>; control characters (a pasted
-/// line break, say) are never kept. Backspace removes the last character, Enter submits. Its parts: a label
-/// showing the text, a placeholder shown while the text is empty, and a caret that blinks after the text
-/// while the field has the keyboard.
+/// line break, say) are never kept. Backspace removes the last character, Enter submits, Escape gives the
+/// keyboard up. Its parts: a label showing the text, a placeholder shown while the text is empty, and a caret
+/// that blinks after the text while the field has the keyboard.
 /// </summary>
 public sealed class TextField : Behaviour, IPointerClickHandler
 {
@@ -110,6 +110,9 @@ public sealed class TextField : Behaviour, IPointerClickHandler
                 break;
             case Key.Enter:
                 Notify(onSubmit);
+                break;
+            case Key.Escape:
+                Blur();
                 break;
         }
     }

@@ -48,10 +48,14 @@ public sealed class GameEngine
         Redraw.RequestStructure();
     }
 
-    /// <summary>Ends this engine: every object is removed and nothing more runs.</summary>
+    /// <summary>
+    /// Ends this engine: the behaviours hear that the program closes (what they store then is saved), then
+    /// nothing more runs.
+    /// </summary>
     public void Shutdown()
     {
         if (current != this) return;
+        Lifecycle.SendQuit();
         Settings.SaveIfChanged();
         Tasks.StopAll();
         Audio.StopAll();

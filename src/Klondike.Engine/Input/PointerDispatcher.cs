@@ -7,7 +7,7 @@ namespace Klondike.Engine;
 /// catches it, and from there to the nearest object (itself or a parent) with a handler; the pointer up
 /// that follows goes to that same object wherever the pointer is then (a drag releases on the card it
 /// started on); a click goes to it when the pointer is released over it. Keys and text go to the focused
-/// text field (keys reach the input state as well), in the order they came with the pointer's events.
+/// text field (keys but Escape reach the input state as well), in the order they came with the pointer's events.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -84,8 +84,10 @@ public sealed class PointerDispatcher
 
     private void KeyDown(Key key)
     {
-        engine.Input.KeyWentDown(key);
-        if (TextField.Focused is { } field) Deliver(field, () => field.Press(key));
+        var field = TextField.Focused;
+        // The back key only takes the keyboard away from a field that has it; it goes no further.
+        if (field == null || key != Key.Escape) engine.Input.KeyWentDown(key);
+        if (field != null) Deliver(field, () => field.Press(key));
     }
 
     private static void Typed(string text)

@@ -10,6 +10,8 @@ public sealed class Rigidbody2D : Behaviour
 
     public float GravityScale { get; set; } = 1f;
     public float Mass { get; set; } = 1f;
+    /// <summary>Resistance to turning: a turning impulse changes the angular velocity by impulse / inertia.</summary>
+    public float Inertia { get; set; } = 1f;
     public Vector2 Velocity { get; set; }
     /// <summary>Degrees per second, anticlockwise.</summary>
     public float AngularVelocity { get; set; }
@@ -17,7 +19,7 @@ public sealed class Rigidbody2D : Behaviour
 
     public void AddImpulse(Vector2 impulse) => Velocity += impulse / MathF.Max(Mass, 1e-4f);
 
-    public void AddTorqueImpulse(float impulse) => AngularVelocity += impulse / MathF.Max(Mass, 1e-4f);
+    public void AddTorqueImpulse(float impulse) => AngularVelocity += impulse / MathF.Max(Inertia, 1e-4f);
 
     protected internal override void OnEnable() => GameEngine.Current.Physics.Add(this);
     protected internal override void OnDisable() => GameEngine.Current.Physics.Remove(this);

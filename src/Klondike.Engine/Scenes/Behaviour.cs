@@ -7,7 +7,7 @@ namespace Klondike.Engine;
 /// <see cref="OnEnable"/>/<see cref="OnDisable"/> on every activation and deactivation, <see cref="Start"/>
 /// before its first <see cref="Update"/>, <see cref="Update"/> every frame, <see cref="FixedUpdate"/> every
 /// fixed step, <see cref="OnDestroy"/> when removed, <see cref="OnApplicationFocus"/> when the window
-/// gains or loses focus. Tasks are started on a behaviour, which owns them.
+/// gains or loses focus, <see cref="OnApplicationQuit"/> when the program closes. Tasks are started on a behaviour, which owns them.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -41,6 +41,7 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a task owned by this behaviour. Its first step runs now, inside this call.</summary>
     public GameTask StartTask(IEnumerator routine) => GameEngine.Current.Tasks.Start(this, routine);

@@ -179,6 +179,13 @@ public sealed class Lifecycle
             if (b.enabledState && !b.IsDestroyed) Call(b, () => b.OnApplicationFocus(hasFocus));
     }
 
+    /// <summary>The program is closing: every live behaviour hears it once, before anything is stopped.</summary>
+    internal void SendQuit()
+    {
+        foreach (var b in behaviours.ToArray())
+            if (b.enabledState && !b.IsDestroyed) Call(b, b.OnApplicationQuit);
+    }
+
     /// <summary>Runs one call of the game's code; a fault is logged and the frame goes on.</summary>
     internal static void Call(Behaviour b, Action call)
     {

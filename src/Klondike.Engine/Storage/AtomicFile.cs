@@ -12,7 +12,7 @@ public static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        var temporary = Path.Combine(folder, TemporaryName(Path.GetFileName(path), Environment.ProcessId));
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -27,6 +27,35 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>The temporary file a process writes before it replaces <paramref name="name"/>.</summary>
+    private static string TemporaryName(string name, int processId) => "." + name + "." + processId + ".tmp";
+
+    /// <summary>
+    /// Removes the temporary files that saves of other processes left in the folder when they were stopped
+    /// mid-write. Only for a folder no other running process writes to (the data folder, once its lock is
+    /// held). Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (!IsLeftover(Path.GetFileName(file))) continue;
+            TryDelete(file);
+            if (!File.Exists(file)) removed++;
+        }
+        return removed;
+    }
+
+    /// <summary>".NAME.PID.tmp" with another process's number.</summary>
+    private static bool IsLeftover(string name)
+    {
+        var parts = name.Split('.');
+        return parts.Length >= 4 && parts[0] == "" && parts[^1] == "tmp"
+            && int.TryParse(parts[^2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var processId)
+            && processId != Environment.ProcessId;
     }
 
     private static void TryDelete(string path)

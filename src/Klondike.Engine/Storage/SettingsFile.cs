@@ -5,10 +5,12 @@ using System.Text.Json.Nodes;
 namespace Klondike.Engine;
 
 /// <summary>
-/// The key-value settings store: 32-bit integers, 32-bit floats and texts by key (one value per key;
-/// a read with another type than the stored one gives the default). It is kept in a JSON file that is
-/// saved atomically at the end of any frame that changed it, so a crash never leaves it half written.
-/// A file that cannot be read is set aside (kept), logged, and replaced by an empty store.
+/// The key-value settings store: 32-bit integers, 32-bit floats and texts by key (one value per key).
+/// It is kept in a JSON file that is saved atomically at the end of any frame that changed it, so a crash
+/// never leaves it half written. A file that cannot be read at all is set aside (kept), logged, and replaced
+/// by an empty store. An entry that cannot be used (a value out of range for its type, a key written twice,
+/// a value read as another type than it holds) is logged and left out, and a copy of the file as it was is
+/// kept beside it; every other entry is used.
 /// </summary>
 public sealed class SettingsFile
 {
@@ -18,6 +20,7 @@ public sealed class SettingsFile
     private readonly string? path;
     private bool changed;
     private bool writable = true;
+    private bool copyKept;
 
     private SettingsFile(string? path) => this.path = path;
 
@@ -43,42 +46,114 @@ public sealed class SettingsFile
             writable = DamagedFile.SetAside(path, e.Message) != null;
             return;
         }
-        try { Parse(text); }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidCastException)
+        var refused = new List<string>();
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+            foreach (var entry in document.RootElement.EnumerateObject()) Take(entry, refused);
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             values.Clear();
             writable = DamagedFile.SetAside(path, "not a settings file: " + e.Message) != null;
+            return;
+        }
+        if (refused.Count > 0) Refuse(string.Join("; ", refused));
+    }
+
+    /// <summary>Takes one stored entry, or notes why it cannot be used. A key written twice keeps its last value.</summary>
+    private void Take(JsonProperty entry, List<string> refused)
+    {
+        if (values.ContainsKey(entry.Name)) refused.Add($"\"{entry.Name}\" is written more than once, the last value is taken");
+        var value = StoredValue(entry.Name, entry.Value, out var reason);
+        if (value != null) values[entry.Name] = value;
+        else
+        {
+            values.Remove(entry.Name);
+            refused.Add(reason!);
         }
     }
 
-    private void Parse(string text)
+    private static object? StoredValue(string key, JsonElement entry, out string? reason)
     {
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the top level is not an object");
-        foreach (var (key, node) in root)
+        reason = null;
+        if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
         {
-            if (node is not JsonObject entry) throw new FormatException($"\"{key}\" has no type");
-            var type = (string?)entry["type"] ?? throw new FormatException($"\"{key}\" has no type");
-            var value = entry["value"] ?? throw new FormatException($"\"{key}\" has no value");
-            values[key] = type switch
-            {
-                "int" => value.GetValue<int>(),
-                "float" => value.GetValue<float>(),
-                "string" => value.GetValue<string>(),
-                _ => throw new FormatException($"\"{key}\" has the unknown type \"{type}\""),
-            };
+            reason = $"\"{key}\" has no type";
+            return null;
         }
+        if (!entry.TryGetProperty("value", out var value))
+        {
+            reason = $"\"{key}\" has no value";
+            return null;
+        }
+        object? read = type.GetString() switch
+        {
+            "int" => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? i : null,
+            "float" => value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && IsFloat(d) ? (float)d : null,
+            "string" => value.ValueKind == JsonValueKind.String ? value.GetString() : null,
+            _ => null,
+        };
+        if (read == null) reason = $"\"{key}\" holds {value.GetRawText()} as \"{type.GetString()}\", which is not a value of that type";
+        return read;
+    }
+
+    private static bool IsFloat(double value) => double.IsFinite(value) && Math.Abs(value) <= float.MaxValue;
+
+    /// <summary>
+    /// Some of what the file holds cannot be used: it is logged, a copy of the file as it was is kept (once a
+    /// run), and the store is written again without it.
+    /// </summary>
+    private void Refuse(string reason)
+    {
+        if (path == null || copyKept)
+        {
+            Log.Warning($"{FileName}: {reason}; the default is used");
+            return;
+        }
+        copyKept = true;
+        writable = DamagedFile.KeepCopy(path, reason);
+        changed = true;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    public int GetInt(string key, int fallback = 0) => Read(key, fallback, "an integer");
 
-    public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    public float GetFloat(string key, float fallback = 0f) => Read(key, fallback, "a float");
 
-    public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    public string GetString(string key, string fallback = "") => Read(key, fallback, "a text");
+
+    /// <summary>
+    /// The value of the key, or the fallback when there is none. A value of another type is damage: it is
+    /// refused (logged, kept in the copy of the file, left out of the store) and the fallback is given.
+    /// </summary>
+    private T Read<T>(string key, T fallback, string wanted)
+    {
+        if (!values.TryGetValue(key, out var stored)) return fallback;
+        if (stored is T value) return value;
+        values.Remove(key);
+        Refuse($"\"{key}\" holds {Describe(stored)} where {wanted} is read");
+        return fallback;
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        int i => "the integer " + i.ToString(CultureInfo.InvariantCulture),
+        float f => "the float " + f.ToString(CultureInfo.InvariantCulture),
+        _ => "a text",
+    };
 
     public void SetInt(string key, int value) => Put(key, value);
-    public void SetFloat(string key, float value) => Put(key, value);
+
+    /// <summary>Stores a float; a value that is not a finite float is refused (logged) and the key keeps what it had.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) Put(key, value);
+        else Log.Warning($"{FileName}: {value.ToString(CultureInfo.InvariantCulture)} was not stored under \"{key}\", as it is not a finite number");
+    }
+
     public void SetString(string key, string value) => Put(key, value ?? "");
 
     public void DeleteKey(string key) => changed |= values.Remove(key);
@@ -97,7 +172,7 @@ public sealed class SettingsFile
         changed = false;
         if (path == null || !writable) return;
         try { AtomicFile.WriteAllText(path, Serialize()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"the settings could not be saved to {path}: {e.Message}");
         }

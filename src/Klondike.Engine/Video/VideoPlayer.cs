@@ -13,7 +13,13 @@ public interface IVideoHandle
     /// <summary>Why the video cannot play, once that is known; null while all is well.</summary>
     string? Error { get; }
     bool HasEnded { get; }
+    /// <summary>The picture the frames are shown in, once prepared.</summary>
+    Sprite? Frame { get; }
+    /// <summary>The video's sound, once prepared; null for a silent video.</summary>
+    AudioClip? Sound { get; }
     void Play();
+    /// <summary>Shows in <see cref="Frame"/> the frame due <paramref name="seconds"/> after the start.</summary>
+    void ShowFrameAt(float seconds);
     void Stop();
 }
 
@@ -27,15 +33,19 @@ public sealed class NoVideo : IVideoBackend
         public bool IsPrepared => false;
         public string? Error => $"video playback is not available on this machine ({url})";
         public bool HasEnded => false;
+        public Sprite? Frame => null;
+        public AudioClip? Sound => null;
         public void Play() { }
+        public void ShowFrameAt(float seconds) { }
         public void Stop() { }
     }
 }
 
 /// <summary>
 /// Plays a video file. <see cref="Prepare"/> opens it; once <see cref="IsPrepared"/>, <see cref="Play"/>
-/// shows it; when it ends, <see cref="LoopPointReached"/> is raised. A video that cannot be played
-/// raises <see cref="ErrorReceived"/> once instead.
+/// shows it in <see cref="TargetImage"/> and plays its sound through the target audio source; when it ends,
+/// <see cref="LoopPointReached"/> is raised. A video that cannot be played raises <see cref="ErrorReceived"/>
+/// once instead.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
@@ -45,6 +55,7 @@ public sealed class VideoPlayer : Behaviour
 
     public string Url { get; set; } = "";
     public AudioSource? TargetAudioSource { get; private set; }
+    public Image? TargetImage { get; set; }
     public bool AudioTrackEnabled { get; private set; }
     public bool IsPrepared => handle?.IsPrepared ?? false;
     public bool IsPlaying { get; private set; }
@@ -72,11 +83,22 @@ public sealed class VideoPlayer : Behaviour
         if (handle == null) Prepare();
         handle!.Play();
         IsPlaying = true;
+        if (TargetImage != null && handle.Frame != null)
+        {
+            TargetImage.Sprite = handle.Frame;
+            TargetImage.Color = Rgba.White;
+        }
+        if (AudioTrackEnabled && TargetAudioSource != null && handle.Sound is { } sound)
+        {
+            TargetAudioSource.Clip = sound;
+            TargetAudioSource.Play();
+        }
     }
 
     public void Stop()
     {
         handle?.Stop();
+        TargetAudioSource?.Stop();
         IsPlaying = false;
     }
 
@@ -89,7 +111,11 @@ public sealed class VideoPlayer : Behaviour
             Log.Warning(error);
             ErrorReceived?.Invoke(this, error);
         }
-        if (IsPlaying) Time += global::Klondike.Engine.Time.DeltaTime;
+        if (IsPlaying)
+        {
+            Time += global::Klondike.Engine.Time.DeltaTime;
+            handle.ShowFrameAt(Time);
+        }
         if (IsPlaying && handle.HasEnded && !reportedEnd)
         {
             reportedEnd = true;

@@ -28,6 +28,9 @@ public static class OutsideAddresses
     /// <summary>The maker's page on a social network.</summary>
     public static string SocialPage => Setting("SocialPageUrl", DefaultSite + "/social");
 
+    /// <summary>Where players write for help.</summary>
+    public static string SupportMail => Setting("SupportMailAddress", "support@klondike-time-attack.example");
+
     private static string Setting(string key, string fallback)
     {
         var stored = SettingsStore.GetString(key, fallback);

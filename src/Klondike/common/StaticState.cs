@@ -27,10 +27,14 @@ public static class StaticState
         Dev_AspectRatioManager.ResetStatics();
         Templates.ResetStatics();
         SplashScreen.ResetStatics();
+        Settings.ResetStatics();
         NetworkPopUp.ResetStatics();
         Technical.ResetStatics();
         Rocket.ResetStatics();
+        CardsAnimationManager.ResetStatics();
         FinishPopUp.ResetStatics();
+        StatisticPanel.ResetStatics();
+        TrophyPanel.ResetStatics();
         MenuManager.ResetStatics();
         MainMenu.ResetStatics();
         FirebaseDatabaseScript.ResetStatics();

@@ -5,9 +5,13 @@ namespace Klondike;
 
 public sealed partial class Game
 {
-    /// <summary>After every counted move and every undo: with all cards face up and at most one in the waste, the game plays itself out.</summary>
+    /// <summary>
+    /// After every counted move and every undo: with all cards face up and at most one in the waste, a game
+    /// still in play plays itself out. A game the move has just won (or that is lost) is over.
+    /// </summary>
     public void CheckForAutoFinish()
     {
+        if (state is not (State.Start or State.Game)) return;
         if (isAutoFinishAnimation || (OpenedStack.Instance?.cards.Count ?? 0) > 1) return;
         if (Card.cards.Any(c => c == null || !c.IsOpened)) return;
         AutoComplete();

@@ -5,6 +5,7 @@ namespace Klondike;
 public sealed partial class Game
 {
     private GameTask? autoFinishTask;
+    private bool isWinCelebrated;
 
     /// <summary>After every recorded move and every move taken back: count it, then check for the win and the auto-finish.</summary>
     public static void StepDone()
@@ -33,11 +34,20 @@ public sealed partial class Game
         StopSlot(host => host.gameTimer);
         if (DailyDeal.CurrentDay is { } day) DailyRecords.RecordWin(Steps, Constants.SECONDS_TIME_ATTACK - TimeAttackTime, day);
         Rocket.StartShooting();
+        Celebrate();
         MusicManager.PlaySFX(MusicManager.Sfx.Win);
         MusicManager.Instance?.MusicSource?.Stop();
         if (UI.Instance is not { } ui || ui.IsCorrectRotationMode) return;
         ui.BlockScreenForWin();
         Invoke(WinPopup, 2.5f);
+    }
+
+    /// <summary>A won game's card celebration, once per game; its random draws all come after the win.</summary>
+    private void Celebrate()
+    {
+        if (isWinCelebrated) return;
+        isWinCelebrated = true;
+        StartTask(CardsAnimationManager.PlayWhenCardsAreUp());
     }
 
     public void WinPopup() => UI.Instance?.ShowWinPopUp("Completed", null, EventArgs.Empty);
@@ -54,13 +64,15 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// The player ends the game early: the time left is kept as it is (the countdown stops, as on a win) and
-    /// the results open. Once a results screen is open this does nothing.
+    /// The player ends the game early: the time left is kept as it is (the countdown stops, as on a win, or
+    /// never starts when the game ends in its first five seconds) and the results open. Once a results
+    /// screen is open this does nothing.
     /// </summary>
     public void ExitGame()
     {
         if (UI.Instance is { IsResultsOpen: true } || state is State.Win or State.Loss) return;
         if (gManager != null) gManager.isSubmitBefore = true;
+        StopTask(clocksStart);
         StopSlot(host => host.timeAttackTimer);
         StopSlot(host => host.gameTimer);
         StopTask(autoFinishTask);

@@ -25,6 +25,19 @@ public sealed partial class Game
         PauseMenu.SetActive(true);
     }
 
+    /// <summary>The back key over the pause screen or the tutorial: it closes them, as their own controls do, and says so.</summary>
+    public bool CloseOverlay()
+    {
+        if (PauseMenu is { ActiveSelf: true })
+        {
+            PauseMenu.SetActive(false);
+            return true;
+        }
+        if (TutorialScreen is not { ActiveSelf: true } && TutorialScreeniPAd is not { ActiveSelf: true }) return false;
+        HideTutorial();
+        return true;
+    }
+
     /// <summary>
     /// The undo control (and the key A). It takes nothing back while the auto-finish prompt moves, once the
     /// game is won or lost, while auto-finish plays, while a card is held, or while the results are open.
@@ -64,16 +77,18 @@ public sealed partial class Game
 
     public void HideTutorialfromImageClick() => HideTutorial();
 
-    /// <summary>Left-hand mode: the table is mirrored, and the waste fans the other way.</summary>
+    /// <summary>
+    /// Left-hand mode: the table is mirrored (every pile with its pictures, and every card), the waste fans the
+    /// other way, and the choice is kept for the next match and run.
+    /// </summary>
     public void SwitchHandMode()
     {
         IsLeftHandMode = !IsLeftHandMode;
-        var piles = new List<CardsStack>();
-        piles.AddRange(FinalStack.Instance.OfType<CardsStack>());
-        piles.AddRange(CardsStack.Instance.OfType<CardsStack>());
-        if (OpenedStack.Instance != null) piles.Add(OpenedStack.Instance);
-        if (ClosedStack.Instance != null) piles.Add(ClosedStack.Instance);
-        foreach (var rect in piles.Select(p => p.Rect).Concat(Card.cards.Where(c => c is { IsDestroyed: false }).Select(c => c!.Rect)))
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = -rect.AnchoredPosition.X };
+        foreach (var pile in CardsStack.AllPiles())
+            pile.PlaceAt(pile.Rect.AnchoredPosition with { X = -pile.Rect.AnchoredPosition.X });
+        foreach (var card in Card.cards)
+            if (card is { IsDestroyed: false }) card.Rect.AnchoredPosition = card.Rect.AnchoredPosition with { X = -card.Rect.AnchoredPosition.X };
+        Files.SaveParam(Files.Param.IsLeftHandMode, IsLeftHandMode);
+        Settings.Instance?.RefreshCardsWhenSettled();
     }
 }

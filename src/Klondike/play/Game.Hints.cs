@@ -56,7 +56,8 @@ public sealed partial class Game
     {
         var stock = ClosedStack.Instance;
         if (stock == null || (stock.cards.Count == 0 && (waste?.cards.Count ?? 0) == 0)) return;
-        if (IsVegasModeGame && !(isDrawThreeGame && stock.cardsReturnedCounter == 2))
+        // A Vegas game with no recycle left (draw one never recycles, draw three twice) has nothing to offer.
+        if (IsVegasModeGame && !(isDrawThreeGame && stock.cardsReturnedCounter != 2))
         {
             BlinkNoMoveText();
             return;

@@ -14,7 +14,7 @@ public sealed partial class Game
     public static bool IsTableComplete => FinalStack.Instance.All(f => f is { cards.Count: 13 });
 
     /// <summary>
-    /// Adds the ended game to the statistics and, when it was won, to the three best lists. It runs when
+    /// Adds the ended game to the statistics and, when it was won, to the three best lists and the player's own bests. It runs when
     /// the results open and again before the score is reported; only the first call of a match records.
     /// </summary>
     public void RecordResult()
@@ -30,5 +30,6 @@ public sealed partial class Game
         TrophySave.SaveNewScore(FinalScore);
         TrophySave.SaveNewTime(ElapsedSeconds);
         TrophySave.SaveNewStep(Steps);
+        GameData.Instance?.SaveBestRecords(FinalScore, Steps, ElapsedSeconds);
     }
 }

@@ -177,6 +177,7 @@ public sealed partial class Game
         }
         isSubmitButtonClicked = true;
         RecordResult();
+        FinishPopUp.Instance?.OnFinishPopUpClosed();
         LoadingScreen?.SetActive(true);
         MusicManager.Instance?.DestroyMusicManager();
         Platform.PlatformReportFinalScore(FinalScore);

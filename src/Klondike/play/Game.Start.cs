@@ -6,6 +6,9 @@ namespace Klondike;
 
 public sealed partial class Game
 {
+    /// <summary>The delayed start of the clocks, five seconds after the game starts.</summary>
+    private GameTask? clocksStart;
+
     /// <summary>Starts a game with a seed from the platform; a controller starts only one game.</summary>
     public void NewGame(bool isTimeAttack)
     {
@@ -42,7 +45,7 @@ public sealed partial class Game
 
         if (!isTimeAttack) return;
         TimeAttackTime = Constants.SECONDS_TIME_ATTACK;
-        Invoke(IsTimerAfterCard, 5f);
+        clocksStart = Invoke(IsTimerAfterCard, 5f);
     }
 
     /// <summary>The deal animation: 52 cards fly from one point onto the seven columns and the stock.</summary>

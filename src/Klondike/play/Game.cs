@@ -106,10 +106,15 @@ public sealed partial class Game : Behaviour
         }
     }
 
+    /// <summary>Left-hand mode; writing it shows the option's text.</summary>
     public bool IsLeftHandMode
     {
         get => _isLeftHandMode;
-        set => _isLeftHandMode = value;
+        set
+        {
+            _isLeftHandMode = value;
+            Settings.ShowOption(Settings.Instance?.isLeftHandModeText, "Left Hand Mode ", value);
+        }
     }
 
     // ---- creation ----
@@ -125,15 +130,14 @@ public sealed partial class Game : Behaviour
         soundManager = SceneObject.FindObjectOfType<Dev_SoundManager>();
         isSubmitButtonClicked = false;
         isSeeded = false;
-    }
-
-    /// <summary>The first frame: the chosen card back and table, then a new timed game.</summary>
-    protected override void Start()
-    {
+        // The chosen looks go on with the scene, so that the first frame drawn of a match already shows them
+        // rather than the scene's own pictures.
         DressTable();
         if (dummyStackImage != null) dummyStackImage.Enabled = false;
-        NewGame(true);
     }
+
+    /// <summary>The first frame: a new timed game.</summary>
+    protected override void Start() => NewGame(true);
 
     /// <summary>The stored card back on the back picture, the pile slots, the dummy cards and the finish buttons; the stored table.</summary>
     private void DressTable()
@@ -147,7 +151,7 @@ public sealed partial class Game : Behaviour
         ShowTableBackground(SettingsStore.GetInt(SettingKeys.GameBackground));
     }
 
-    /// <summary>After the customise panel was saved: the table as on the first frame, and every face-down card shows the new back.</summary>
+    /// <summary>After the customise panel was saved: the table as when the match opened, and every face-down card shows the new back.</summary>
     public void RepaintChosenLook()
     {
         DressTable();
@@ -203,8 +207,6 @@ public sealed partial class Game : Behaviour
     public bool isiPAd() => false;
 
     public void ShowFirstTimeTutorialScreen() { }
-
-    public void OnApplicationQuit() { }
 
     protected override void OnDestroy()
     {

@@ -6,6 +6,8 @@ public sealed partial class Step
     public bool recordedFromBottom;
     /// <summary>For a recycle: whether it was one of the free ones.</summary>
     public bool recordedFree;
+    /// <summary>For a draw: how many cards it moved, three or the fewer the stock still held. Undo returns those.</summary>
+    public int cardsDrawn;
 
     /// <summary>
     /// Records a drag or tap move after its cards have moved: the move's points are decided here, a counted

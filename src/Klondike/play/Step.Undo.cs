@@ -50,10 +50,11 @@ public sealed partial class Step
         Game.StepDone();
     }
 
+    /// <summary>The cards the draw moved go back to the stock, top first, so they lie in their old order, face down.</summary>
     private static void UndoDraw(OpenedStack waste, Step r)
     {
         waste.isShivering = false;
-        for (var i = 0; i < 3 && waste.cards.Count > 0; i++)
+        for (var i = 0; i < r.cardsDrawn && waste.cards.Count > 0; i++)
         {
             var top = waste.cards[^1];
             top.IsShivering = false;

@@ -33,11 +33,40 @@ public sealed partial class GameData
         var gameSeed = ParseInt(seed) ?? Platform.PlatformRandomRange(0, 2147483647);
         if (GameLogic.Instance != null) GameLogic.Instance.gameSeed = gameSeed;
 
+        LoadBestRecords();
+    }
+
+    /// <summary>The best score, the fewest steps and the best time, each absent until stored.</summary>
+    public void LoadBestRecords()
+    {
         scoreBest = ParseInt(Files.ReadParam(Files.Param.ScoreBest));
         stepsBest = ParseInt(Files.ReadParam(Files.Param.StepsBest));
         timeBest = float.TryParse(Files.ReadParam(Files.Param.TimeBest), NumberStyles.Float, CultureInfo.InvariantCulture, out var time) && float.IsFinite(time)
             ? time
             : null;
+    }
+
+    /// <summary>
+    /// A won game: a higher score, fewer steps or a shorter time than the best so far (or the first win's)
+    /// becomes the new best and is saved.
+    /// </summary>
+    public void SaveBestRecords(int score, int steps, float seconds)
+    {
+        if (scoreBest == null || score > scoreBest)
+        {
+            scoreBest = score;
+            Files.SaveParam(Files.Param.ScoreBest, score);
+        }
+        if (stepsBest == null || steps < stepsBest)
+        {
+            stepsBest = steps;
+            Files.SaveParam(Files.Param.StepsBest, steps);
+        }
+        if (timeBest == null || seconds < timeBest)
+        {
+            timeBest = seconds;
+            Files.SaveParam(Files.Param.TimeBest, seconds.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     /// <summary>Empty: right hand; "1": left hand, the piles re-laid for it; anything else leaves the hand as it is.</summary>

@@ -60,9 +60,11 @@ public sealed partial class GameData : Behaviour
         }
     }
 
+    /// <summary>Registers, reads the best records so that the records panel can show them, and the saved coins.</summary>
     protected override void Awake()
     {
         if (!Technical.RegisterSingleton(ref Instance, this)) return;
+        LoadBestRecords();
         LoadCoins();
     }
 

@@ -72,12 +72,15 @@ internal static class GameOverlays
     public static SceneObject LoadingScreen(SceneObject canvas)
     {
         var screen = Layer("LoadingScreen", canvas, 30);
-        Veil(screen, 0.85f);
+        var loading = screen.AddComponent<Dev_LoadingScreenManager>();
+        loading.backgroundImage = Image(Filling("Background", screen), null);
+        loading.backgroundImages = new[] { Picture("menu/backdrop/5x3"), Picture("menu/backdrop/16x9") };
+        Veil(screen, 0.6f);
         ShadowedText(Node("Text", screen, new Vector2(900, 100), Vector2.Zero), "Submitting your score...", 56);
         return screen;
     }
 
-    /// <summary>Five rockets across the table; a won game fires them one after another.</summary>
+    /// <summary>Five rockets across the table; a won game fires them one after another, and each goes on firing until the results close.</summary>
     public static void Fireworks(SceneObject screen)
     {
         var layer = Filling("Fireworks", screen);
@@ -90,7 +93,7 @@ internal static class GameOverlays
             var (a, b) = Colours[i % Colours.Length];
             head.Settings = new ParticleSettings
             {
-                Burst = 1, LifetimeMin = 0.9f, LifetimeMax = 1.1f, SpeedMin = 1250f, SpeedMax = 1400f, Direction = 90f, Spread = 14f,
+                Burst = 1, Looping = true, Duration = 1.6f + 0.2f * i, LifetimeMin = 0.9f, LifetimeMax = 1.1f, SpeedMin = 1250f, SpeedMax = 1400f, Direction = 90f, Spread = 14f,
                 Gravity = new Vector2(0f, -900f), Drag = 0.3f, SizeMin = 26f, SizeMax = 26f, EndSize = 0.7f,
                 Sprite = Picture("particle/spark"), StartColor = Rgba.White, EndColor = a,
             };

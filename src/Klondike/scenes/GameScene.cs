@@ -61,6 +61,8 @@ public static class GameScene
         holder.hintShadowTemplate = HintShadowTemplate(templates);
         holder.popupTemplate = MessageBoxes.PopupTemplate(templates);
         holder.networkPopUpTemplate = MessageBoxes.WaitBoxTemplate(templates);
+        holder.videoCamera = VideoLayer.Template(templates);
+        holder.animationManagers = Celebrations.Build(templates);
         game.cardPrefab = CardTemplate(templates, BackCoverTemplate(templates));
         ui.shadowsColored = new[] { Picture("flash/red"), Picture("flash/black") };
         ui.suitMaterials = SuitMaterials();
@@ -76,6 +78,7 @@ public static class GameScene
         ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game, panels);
         ui.menus[(int)UI.Menu.Settings] = MenuPages.Page(canvasObject, "Settings", "Game Options");
         OnlineScreens.Build(canvasObject, ui, record);
+        RecordsPages.Build(canvasObject, ui, templates);
         MenuPages.BuildAll(canvasObject, ui);
         SettingsPanel.Build(canvasObject, panels);
         GameScreenControls.Build(screen, panels);
@@ -96,7 +99,28 @@ public static class GameScene
             out var tutorial);
         game.scrollSnap = tutorial.pager;
         game.LoadingScreen = GameOverlays.LoadingScreen(canvasObject);
+        CustomizePanel.Build(canvasObject, panels);
+        panels.backdropManager = Backdrops(canvasObject, background);
+
+        var layout = canvasObject.AddComponent<OrientationLayout>();
+        LandscapeLayout.Register(layout, table, screen);
+        foreach (var layer in ui.menus.Where(m => m != screen).Concat(new[] { panels.settingsPanel, panels.customizePanel, game.PauseMenu, game.TutorialScreen }))
+            LandscapeLayout.Shrink(layout, layer!);
+        var settings = canvasObject.AddComponent<Settings>();
+        OptionsMenu.Fill(ui.menus[(int)UI.Menu.Settings]!, settings, game);
+        settings.closeVideoButton = VideoLayer.CloseButton(canvasObject, settings);
         BuildAudio(game);
+    }
+
+    /// <summary>The table's backdrop in the three colours, each in the picture made for the tablet, 16:9 and other shapes.</summary>
+    private static Dev_BackdropChanger Backdrops(SceneObject canvas, SceneObject background)
+    {
+        var changer = canvas.AddComponent<Dev_BackdropChanger>();
+        changer.listOfBackdropSprites_Blue.AddRange(TableShapes.Select(shape => Picture($"table/blue/{shape}")));
+        changer.listOfBackdropSprites_Purple.AddRange(TableShapes.Select(shape => Picture($"table/purple/{shape}")));
+        changer.listOfBackdropSprites_Green.AddRange(TableShapes.Select(shape => Picture($"table/green/{shape}")));
+        changer.listOfBackdrops.Add(background.GetComponent<Image>()!);
+        return changer;
     }
 
     private static void BuildPiles(SceneObject piles, SceneObject effects, Game game, UI ui)
@@ -107,7 +131,8 @@ public static class GameScene
         var stockObject = Node("Stock", piles, TableLayout.CardSize, TableLayout.Stock);
         Image(stockObject, "slot/stock/3");
         var stock = stockObject.AddComponent<ClosedStack>();
-        stock.rectPositionPortrait = stock.rectPositionAlbum = TableLayout.Stock;
+        stock.rectPositionPortrait = TableLayout.Stock;
+        stock.rectPositionAlbum = TableLayout.LandscapeStock;
         for (var a = 0; a <= 3; a++) stock.listOfEnabledStackSprites.Add(Picture("slot/stock/" + a));
         stock.enabledStack = stock.listOfEnabledStackSprites[3];
         stock.blockedStack = Picture("slot/stock/blocked");
@@ -116,11 +141,14 @@ public static class GameScene
 
         var dummy = Node("DummyStack", piles, TableLayout.CardSize + new Vector2(24, 24), TableLayout.Stock);
         game.dummyStackImage = Image(dummy, null, catchesPointer: false);
+        stock.companions.Add(stackBase.Rect);
+        stock.companions.Add(dummy.Rect);
 
         var wasteObject = Node("Waste", piles, TableLayout.CardSize, TableLayout.Waste);
         Image(wasteObject, null, Rgba.Clear, catchesPointer: false);
         var waste = wasteObject.AddComponent<OpenedStack>();
-        waste.rectPositionPortrait = waste.rectPositionAlbum = TableLayout.Waste;
+        waste.rectPositionPortrait = TableLayout.Waste;
+        waste.rectPositionAlbum = TableLayout.LandscapeWaste;
 
         for (var id = 0; id < 4; id++)
         {
@@ -128,8 +156,10 @@ public static class GameScene
             Image(o, "slot/foundation");
             var foundation = o.AddComponent<FinalStack>();
             foundation.id = id;
-            foundation.rectPositionPortrait = foundation.rectPositionAlbum = TableLayout.Foundation(id);
+            foundation.rectPositionPortrait = TableLayout.Foundation(id);
+            foundation.rectPositionAlbum = TableLayout.LandscapeFoundation(id);
             foundation.particleSystem = Burst(Node("Burst" + id, effects, TableLayout.CardSize, TableLayout.Foundation(id)));
+            foundation.companions.Add(foundation.particleSystem.Rect);
         }
 
         for (var id = 0; id < 7; id++)
@@ -139,7 +169,8 @@ public static class GameScene
             var column = o.AddComponent<CardsStack>();
             column.id = id;
             column.deckType = CardsStack.DeckType.NotOverlay;
-            column.rectPositionPortrait = column.rectPositionAlbum = TableLayout.Column(id);
+            column.rectPositionPortrait = TableLayout.Column(id);
+            column.rectPositionAlbum = TableLayout.LandscapeColumn(id);
         }
     }
 

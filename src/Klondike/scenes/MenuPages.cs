@@ -14,8 +14,11 @@ internal static class MenuPages
     public const int Order = 5;
     public static readonly Vector2 PanelSize = new(920, 1380);
 
-    /// <summary>A hidden menu named <paramref name="name"/> with its title; its panel's content is the child "Panel/Content".</summary>
-    public static SceneObject Page(SceneObject canvas, string name, string title)
+    /// <summary>
+    /// A hidden menu named <paramref name="name"/> with its title; its panel's content is the child "Panel/Content".
+    /// Its close control leads to <paramref name="back"/>, the in-game menu unless another is named.
+    /// </summary>
+    public static SceneObject Page(SceneObject canvas, string name, string title, UI.Menu back = UI.Menu.Main)
     {
         var page = Layer(name, canvas, Order);
         Veil(page, 0.6f);
@@ -23,7 +26,7 @@ internal static class MenuPages
         SolidPanel(panel);
         ShadowedText(Node("Title", panel, new Vector2(760, 100), new Vector2(0, PanelSize.Y / 2 - 90)), title, 66, GameHud.Gold);
         var content = Node("Content", panel, PanelSize - new Vector2(80, 280), new Vector2(0, -40));
-        var close = IconButton(panel, "Close" + name + "Button", "icon/close", new Vector2(-70, -70), () => UI.ShowMenu(UI.Menu.Main), anchor: Vector2.One);
+        var close = IconButton(panel, "Close" + name + "Button", "icon/close", new Vector2(-70, -70), () => UI.ShowMenu(back), anchor: Vector2.One);
         close.Rect.SizeDelta = new Vector2(100, 100);
         page.SetActive(false);
         return page;

@@ -200,7 +200,8 @@ public static class MenuScene
 
     private static void BuildBottomRow(SceneObject stage, MenuManager menu, Dev_SoundManager sounds)
     {
-        const float y = -860;
+        // High enough that the captions under the buttons keep clear of the window's edge.
+        const float y = -815;
         IconButton(stage, "ShopButton", "icon/shop", new Vector2(-380, y), menu.OpenShop, caption: "CARDS");
         IconButton(stage, "RateButton", "icon/star", new Vector2(-190, y), () =>
         {

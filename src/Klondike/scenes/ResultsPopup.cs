@@ -10,6 +10,13 @@ internal static class ResultsPopup
 {
     private static readonly Rgba Caption = new(1f, 1f, 1f, 0.7f);
 
+    /// <summary>The top bar's height and the strip's beneath it: the popup keeps below both.</summary>
+    private const float TopBarHeight = 150f;
+    private const float StripHeight = 76f;
+
+    /// <summary>The gap between a value and the word after it ("46s" and "left").</summary>
+    private const float WordGap = 14f;
+
     public static void Build(SceneObject canvas, UI ui, Game game)
     {
         var blocker = Filling("TouchBlocker", canvas);
@@ -30,18 +37,28 @@ internal static class ResultsPopup
         var body = Filling("PopUp", root);
         body.AddComponent<Canvas>().OverrideSorting = true;
         body.GetComponent<Canvas>()!.SortingOrder = 12;
-        BuildTitle(body, popup);
-        BuildContent(body, popup, ui);
-        BuildSubmitButton(body, popup, game);
+        // Everything of the popup lies in the space below the strip, centred in it, so it fits a landscape screen too.
+        var area = Filling("Area", body);
+        area.Rect.Stretch(top: TopBarHeight + StripHeight);
+        var content = BuildContent(area, popup, ui);
+        BuildTitle(content, popup);
+        BuildSubmitButton(area, popup, game);
         ui.finishPopUp = root;
         game.FinishMenu = root;
         root.SetActive(false);
     }
 
+    /// <summary>
+    /// The strip under the top bar: a solid band (it lies over the top row of cards) with the seconds left, the
+    /// bonus and the score, each followed by a small word saying what it is.
+    /// </summary>
     private static void BuildFinishGamePanel(SceneObject root, Game game)
     {
         var panel = Layer("FinishGamePanel", root, 11);
-        var strip = Node("Strip", panel, new Vector2(980, 60), new Vector2(0, -185), anchor: Top);
+        var strip = Node("Strip", panel, new Vector2(0, StripHeight), new Vector2(0, -TopBarHeight), anchor: Top, pivot: Top);
+        strip.Rect.AnchorMin = new Vector2(0, 1);
+        strip.Rect.AnchorMax = Vector2.One;
+        Image(strip, "ui/white", PanelColour.WithAlpha(1f), catchesPointer: false);
         var manager = panel.AddComponent<Dev_FinishGamePanel>();
         manager.timeObject = game.timeText?.Owner.Parent;
         manager.scoreObject = game.ScoreValue?.Owner.Parent;
@@ -50,18 +67,21 @@ internal static class ResultsPopup
         manager.currentScoreText = StripValue(strip, "Current", "points", 330f);
     }
 
-    /// <summary>A value under one of the lifted displays, with a small word after it saying what it is.</summary>
+    /// <summary>A value ending a little left of <paramref name="x"/> and its word starting a little right of it.</summary>
     private static Label StripValue(SceneObject strip, string name, string word, float x)
     {
-        var value = ShadowedText(Node(name, strip, new Vector2(150, 60), new Vector2(x - 30, 0)), "", 36, GameHud.Gold, TextAnchor.MiddleRight);
-        ShadowedText(Node(name + "Word", strip, new Vector2(130, 60), new Vector2(x + 110, 0)), word, 28, Caption, TextAnchor.MiddleLeft);
+        var value = ShadowedText(Node(name, strip, new Vector2(160, StripHeight), new Vector2(x - WordGap / 2 - 80, 0)), "", 36, GameHud.Gold,
+            TextAnchor.MiddleRight);
+        ShadowedText(Node(name + "Word", strip, new Vector2(140, StripHeight), new Vector2(x + WordGap / 2 + 70, 0)), word, 28, Caption,
+            TextAnchor.MiddleLeft);
         return value;
     }
 
-    private static void BuildTitle(SceneObject body, FinishPopUp popup)
+    /// <summary>The large title at the head of the panel, shown a second after the popup opens.</summary>
+    private static void BuildTitle(SceneObject content, FinishPopUp popup)
     {
-        var title = Node("Title", body, new Vector2(900, 150), new Vector2(0, 640));
-        var label = ShadowedText(title, "", 96, GameHud.Gold);
+        var title = Node("Title", content, new Vector2(840, 120), new Vector2(0, 262));
+        var label = ShadowedText(title, "", 84, GameHud.Gold);
         popup.titleText = title.AddComponent<Animator>()
             .AddState("Completed", () => Celebrate(title.Rect, label))
             .AddState("GameEnded", () => Settle(title.Rect, label));
@@ -84,44 +104,51 @@ internal static class ResultsPopup
         yield return Animations.FadeIn(label, 0.6f);
     }
 
-    private static void BuildContent(SceneObject body, FinishPopUp popup, UI ui)
+    /// <summary>The solid panel: title, outcome, the four rows (each hidden until revealed) and the total.</summary>
+    private static SceneObject BuildContent(SceneObject area, FinishPopUp popup, UI ui)
     {
-        var content = Node("Content", body, new Vector2(880, 900), new Vector2(0, 40));
+        var content = Node("Content", area, new Vector2(900, 680), new Vector2(0, 75));
         popup.contentBG = content.Rect;
-        popup.popUpImage = Sliced(content, "ui/panel", PanelColour);
-        popup.winningDealText = ShadowedText(Node("Outcome", content, new Vector2(800, 70), new Vector2(0, 370)), "", 50, Caption);
+        popup.popUpImage = SolidPanel(content);
+        popup.winningDealText = ShadowedText(Node("Outcome", content, new Vector2(800, 56), new Vector2(0, 190)), "", 40, Caption);
 
-        popup.ScoreLogo = RowIcon(content, "ScoreLogo", "icon/star", 220);
-        popup.scoreTitle = Revealed(RowCaption(content, "ScoreTitle", "SCORE", 220));
-        popup.scoreText = Revealed(RowValue(content, "ScoreText", 220));
+        popup.ScoreLogo = RowIcon(content, "ScoreLogo", "icon/star", 105);
+        popup.scoreTitle = Revealed(RowCaption(content, "ScoreTitle", "SCORE", 105));
+        popup.scoreText = Revealed(RowValue(content, "ScoreText", 105));
 
-        popup.BonusScoreLogo = RowIcon(content, "BonusLogo", "icon/clock", 80);
-        popup.timeTitle = Revealed(RowCaption(content, "TimeTitle", "TIME BONUS", 80));
-        popup.timeLeftTitle = Revealed(ShadowedText(Node("TimeLeft", content, new Vector2(400, 40), new Vector2(-120, 40)), "time left", 28, Caption, TextAnchor.MiddleLeft));
-        ui.remainingSecondsText = ShadowedText(Node("RemainingSeconds", popup.timeLeftTitle.Owner, new Vector2(200, 40), new Vector2(-20, 0)), "", 28, Caption, TextAnchor.MiddleRight);
-        popup.timeBonusText = Revealed(RowValue(content, "TimeBonusText", 80));
+        popup.BonusScoreLogo = RowIcon(content, "BonusLogo", "icon/clock", 10);
+        popup.timeTitle = Revealed(RowCaption(content, "TimeTitle", "TIME BONUS", 25));
+        popup.timeLeftTitle = Revealed(ShadowedText(Node("TimeLeft", content, new Vector2(170, 40), new Vector2(-215, -22)), "time left", 28,
+            Caption, TextAnchor.MiddleRight));
+        ui.remainingSecondsText = ShadowedText(Node("RemainingSeconds", popup.timeLeftTitle.Owner, new Vector2(120, 40), new Vector2(85 + WordGap + 60, 0)),
+            "", 28, Caption, TextAnchor.MiddleLeft);
+        popup.timeBonusText = Revealed(RowValue(content, "TimeBonusText", 10));
 
-        popup.highscoreImage = Revealed(Image(Node("BestLogo", content, new Vector2(70, 70), new Vector2(-340, -60)), "icon/trophy", GameHud.Gold, catchesPointer: false));
-        popup.highscoreTitle = Revealed(RowCaption(content, "BestTitle", "BEST", -60));
-        popup.scoreBestText = Revealed(RowValue(content, "BestText", -60));
-        var badge = Node("NewBest", content, new Vector2(220, 56), new Vector2(60, -60));
+        popup.highscoreImage = Revealed(Image(Node("BestLogo", content, new Vector2(70, 70), new Vector2(-370, -85)), "icon/trophy", GameHud.Gold,
+            catchesPointer: false));
+        popup.highscoreTitle = Revealed(RowCaption(content, "BestTitle", "BEST", -85));
+        // The badge belongs to the best row: it scales in with the row's caption, never before.
+        var badge = Node("NewBest", popup.highscoreTitle.Owner, new Vector2(220, 56), new Vector2(150, 0));
         Sliced(badge, "ui/pill", Rgba.FromBytes(220, 60, 60), catchesPointer: false);
         ShadowedText(Filling("Text", badge), "NEW BEST!", 30);
         ui.newHighScoreObject = badge;
         badge.SetActive(false);
+        popup.scoreBestText = Revealed(RowValue(content, "BestText", -85));
 
-        Image(Node("Rule", content, new Vector2(760, 4), new Vector2(0, -150)), "ui/white", new Rgba(1f, 1f, 1f, 0.18f), catchesPointer: false);
-        popup.FinalScoreLogo = RowIcon(content, "TotalLogo", "icon/trophy", -250);
-        popup.totalScoreTitle = Revealed(RowCaption(content, "TotalTitle", "TOTAL", -250));
-        popup.totalScoreText = Revealed(ShadowedText(Node("TotalText", content, new Vector2(360, 110), new Vector2(200, -250)), "0", 92, GameHud.Gold, TextAnchor.MiddleRight));
-        popup.FinalScoreText = Text(Node("FinalScoreText", content, new Vector2(10, 10), new Vector2(0, -400)), "", 10, Rgba.Clear);
-        popup.stepsBestText = ShadowedText(Node("StepsBest", content, new Vector2(380, 40), new Vector2(-190, -380)), "", 26, Caption);
-        popup.timeBestText = ShadowedText(Node("TimeBest", content, new Vector2(380, 40), new Vector2(190, -380)), "", 26, Caption);
+        Image(Node("Rule", content, new Vector2(780, 4), new Vector2(0, -152)), "ui/white", new Rgba(1f, 1f, 1f, 0.18f), catchesPointer: false);
+        popup.FinalScoreLogo = RowIcon(content, "TotalLogo", "icon/trophy", -228);
+        popup.totalScoreTitle = Revealed(RowCaption(content, "TotalTitle", "TOTAL", -228));
+        popup.totalScoreText = Revealed(ShadowedText(Node("TotalText", content, new Vector2(360, 110), new Vector2(220, -228)), "0", 92, GameHud.Gold,
+            TextAnchor.MiddleRight));
+        popup.FinalScoreText = Text(Node("FinalScoreText", content, new Vector2(10, 10), new Vector2(0, -310)), "", 10, Rgba.Clear);
+        popup.stepsBestText = ShadowedText(Node("StepsBest", content, new Vector2(380, 40), new Vector2(-200, -300)), "", 26, Caption);
+        popup.timeBestText = ShadowedText(Node("TimeBest", content, new Vector2(380, 40), new Vector2(200, -300)), "", 26, Caption);
+        return content;
     }
 
     private static RectTransform RowIcon(SceneObject content, string name, string icon, float y)
     {
-        var o = Node(name, content, new Vector2(70, 70), new Vector2(-340, y));
+        var o = Node(name, content, new Vector2(70, 70), new Vector2(-370, y));
         Image(o, icon, new Rgba(1f, 1f, 1f, 0.85f), catchesPointer: false);
         return o.Rect;
     }
@@ -139,9 +166,9 @@ internal static class ResultsPopup
         return element;
     }
 
-    private static void BuildSubmitButton(SceneObject body, FinishPopUp popup, Game game)
+    private static void BuildSubmitButton(SceneObject area, FinishPopUp popup, Game game)
     {
-        var o = Node("SubmitButton", body, new Vector2(620, 140), new Vector2(0, -560));
+        var o = Node("SubmitButton", area, new Vector2(620, 112), new Vector2(0, -357));
         var button = o.AddComponent<Button>();
         button.TargetGraphic = Sliced(o, "ui/button", Green);
         var fill = Filling("Fill", o);
@@ -150,7 +177,7 @@ internal static class ResultsPopup
         slider.FillMethod = FillMethod.Horizontal;
         slider.FillAmount = 0f;
         popup.submitButtonSlider = slider;
-        ShadowedText(Filling("Text", o), "SUBMIT SCORE", 54);
+        ShadowedText(Filling("Text", o), "SUBMIT SCORE", 50);
         button.AddListener(game.SubmitScore);
         popup.submitScoreButton = o.Rect;
     }

@@ -14,7 +14,7 @@ internal static class TutorialPages
     {
         new Page("The goal",
             "Build the four foundations up by suit, from Ace to King. Move all 52 cards there to complete the game.",
-            p => Cards(p, new[] { "face/AS", "face/2H", "face/3D", "face/4C" }, spacing: 170, y: 0)),
+            p => Cards(p, new[] { "face/AH", "face/2H", "face/3H", "face/4H" }, spacing: 200, y: 0)),
         new Page("Moving cards",
             "On the seven columns, build down in alternating colours: a red 7 on a black 8. Drag a card, or a run of cards, by its lowest card. Only a King may fill an empty column.",
             MovePicture),
@@ -51,9 +51,9 @@ internal static class TutorialPages
         o.Rect.Pivot = Vector2.Zero;
         o.Rect.SizeDelta = new Vector2(PageWidth, 0);
         o.Rect.AnchoredPosition = new Vector2(index * PageWidth, 0);
-        ShadowedText(Node("Title", o, new Vector2(800, 100), new Vector2(0, -90), anchor: Top), page.Title, 70, GameHud.Gold);
-        page.Picture(Node("Picture", o, new Vector2(800, 420), new Vector2(0, 150)));
-        var text = ShadowedText(Node("Text", o, new Vector2(760, 380), new Vector2(0, -300)), page.Text, 42, new Rgba(1f, 1f, 1f, 0.9f), TextAnchor.UpperCenter);
+        ShadowedText(Node("Title", o, new Vector2(800, 100), new Vector2(0, -80), anchor: Top), page.Title, 70, GameHud.Gold);
+        page.Picture(Node("Picture", o, new Vector2(800, 300), new Vector2(0, 168)));
+        var text = ShadowedText(Node("Text", o, new Vector2(760, 350), new Vector2(0, -185)), page.Text, 42, new Rgba(1f, 1f, 1f, 0.9f), TextAnchor.UpperCenter);
         text.Wrap = true;
         ShadowedText(Node("Number", o, new Vector2(300, 50), new Vector2(0, 40), anchor: Bottom), $"{index + 1} / {All.Count}", 30, new Rgba(1f, 1f, 1f, 0.5f));
     }
@@ -65,10 +65,11 @@ internal static class TutorialPages
             Image(Node("Card" + i, parent, TableLayout.CardSize * 1.3f, new Vector2(first + spacing * i, y)), pictures[i], catchesPointer: false);
     }
 
+    /// <summary>The red 7 and the black 8 it goes onto, with an arrow from the 7 to the 8.</summary>
     private static void MovePicture(SceneObject p)
     {
-        Cards(p, new[] { "face/8S" }, spacing: 0, y: 40, x: -120);
-        Cards(p, new[] { "face/7H" }, spacing: 0, y: -20, x: 160);
-        ShadowedText(Node("Arrow", p, new Vector2(160, 120), new Vector2(20, 150)), "\u2192", 110, GameHud.Gold);
+        Cards(p, new[] { "face/7H" }, spacing: 0, y: 0, x: -160);
+        Cards(p, new[] { "face/8S" }, spacing: 0, y: -20, x: 160);
+        ShadowedText(Node("Arrow", p, new Vector2(130, 120), new Vector2(0, -10)), "\u2192", 110, GameHud.Gold);
     }
 }

@@ -11,15 +11,15 @@ namespace Klondike;
 /// </summary>
 internal static class TutorialPanel
 {
-
     /// <summary>The screen, hidden; <paramref name="controls"/> is the pager with its four controls, and the play
     /// and hide controls call <paramref name="play"/> and <paramref name="hide"/> with it.</summary>
     public static SceneObject Build(SceneObject canvas, string name, Action<TutorialPager> play, Action<TutorialPager> hide, out TutorialPager controls)
     {
         var screen = Layer(name, canvas, 20);
         Veil(screen, 0.8f);
-        var panel = Node("Panel", screen, new Vector2(900, 1200), new Vector2(0, 80));
-        Sliced(panel, "ui/panel", PanelColour);
+        // Panel and controls fit a landscape screen's height as well as a portrait one.
+        var panel = Node("Panel", screen, new Vector2(900, 880), new Vector2(0, 60));
+        SolidPanel(panel);
         var frame = Filling("Pages", panel);
         frame.AddComponent<RectMask>();
         var content = new SceneObject("Content", frame);
@@ -34,10 +34,10 @@ internal static class TutorialPanel
 
         var pagerControls = controls = frame.AddComponent<TutorialPager>();
         controls.pager = pager;
-        controls.previousButton = TextButton(screen, "PreviousButton", "BACK", new Vector2(260, 110), new Vector2(-300, -640), Blue, pagerControls.Previous);
-        controls.nextButton = TextButton(screen, "NextButton", "NEXT", new Vector2(260, 110), new Vector2(300, -640), Blue, pagerControls.Next);
-        controls.hideButton = TextButton(screen, "HideTutorialButton", "CLOSE", new Vector2(260, 110), new Vector2(0, -640), Grey, () => hide(pagerControls));
-        controls.playButton = TextButton(screen, "PlayTutorialButton", "PLAY", new Vector2(260, 110), new Vector2(300, -640), Green, () => play(pagerControls));
+        controls.previousButton = TextButton(screen, "PreviousButton", "BACK", new Vector2(260, 110), new Vector2(-300, -470), Blue, pagerControls.Previous);
+        controls.nextButton = TextButton(screen, "NextButton", "NEXT", new Vector2(260, 110), new Vector2(300, -470), Blue, pagerControls.Next);
+        controls.hideButton = TextButton(screen, "HideTutorialButton", "CLOSE", new Vector2(260, 110), new Vector2(0, -470), Grey, () => hide(pagerControls));
+        controls.playButton = TextButton(screen, "PlayTutorialButton", "PLAY", new Vector2(260, 110), new Vector2(300, -470), Green, () => play(pagerControls));
         screen.SetActive(false);
         return screen;
     }

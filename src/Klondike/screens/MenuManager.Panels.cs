@@ -69,6 +69,29 @@ public sealed partial class MenuManager
         if (chosen.Children.Count > 0) chosen.Children[0].SetActive(true);
     }
 
+    /// <summary>
+    /// The back key over the menu: closes the panel on top as its own close control does, and says whether one
+    /// was open. While the loading screen is up the platform is on its way, so the key is held for it.
+    /// </summary>
+    public bool CloseTopPanel()
+    {
+        if (LoadingScreen is { ActiveSelf: true }) return true;
+        if (gameUIManager is { } panels && (panels.tutorialPanel is { ActiveSelf: true } || panels.tutorialPanel_iPad is { ActiveSelf: true }))
+        {
+            (panels.scrollSnap ?? panels.scrollSnapipad)?.CloseFromMenu(panels);
+            return true;
+        }
+        if (ShopPanel is { ActiveSelf: true })
+        {
+            ShopPanel.GetComponent<Animator>()?.SetTrigger(Disappear);
+            BtnClick();
+            return true;
+        }
+        if (RatePanel is not { ActiveSelf: true }) return false;
+        CloseRateUsPanel();
+        return true;
+    }
+
     public void OpenRateUs() { }
 
     public void RateButton()

@@ -1,4 +1,5 @@
 using Klondike.Engine;
+using TournamentPlatform;
 
 namespace Klondike;
 
@@ -22,12 +23,14 @@ public sealed partial class UI
     }
 
     /// <summary>
-    /// The back key: from the game to the in-game menu and back. While the results are open it does nothing,
-    /// because switching menus would hide them and stop their submission.
+    /// The back key: from the game to the in-game menu and back; over the pause screen or the tutorial it
+    /// closes them, as their own controls do. While the results are open it does nothing, because switching
+    /// menus would hide them and stop their submission; the platform's screens take it for themselves.
     /// </summary>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || IsResultsOpen) return;
+        if (!Input.GetKeyDown(Key.Escape) || IsResultsOpen || PlatformScreens.IsShowing) return;
+        if (Game.Instance?.CloseOverlay() ?? false) return;
         ShowMenu(menuCurrent is Menu.Winning or Menu.Main ? Menu.Game : Menu.Main);
     }
 

@@ -72,16 +72,17 @@ public sealed partial class Card
     private void DrawThree(ClosedStack stock, OpenedStack waste)
     {
         foreach (var card in waste.cards.ToArray()) PlayAnimation(card.SmoothMoveRect(waste.Rect.AnchoredPosition, 0.15f));
-        for (var i = 0; i < 3 && stock.cards.Count > 0; i++)
+        var drawn = 0;
+        for (; drawn < 3 && stock.cards.Count > 0; drawn++)
         {
             var card = stock.cards[^1];
             card.SetPosition(waste, true, false);
-            PlayAnimation(card.FlipCardToPoint(waste.SlotPosition(i), 0.25f));
+            PlayAnimation(card.FlipCardToPoint(waste.SlotPosition(drawn), 0.25f));
         }
         Step.Steps.Add(new Step
         {
             Id = Step.Steps.Count, card = this, cardsStackStart = stock, cardsStackFinish = waste,
-            IsWasOpened = false, CardOpenedAfterStep = null, cardscore = 0,
+            IsWasOpened = false, CardOpenedAfterStep = null, cardscore = 0, cardsDrawn = drawn,
         });
         if (TheGame is { } game)
         {

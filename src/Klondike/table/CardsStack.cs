@@ -22,6 +22,9 @@ public class CardsStack : Behaviour
     public int id;
     public List<Card> cards = new();
 
+    /// <summary>Pictures that lie and scale with the pile: the stock's base and dummy cards, a foundation's burst.</summary>
+    public List<RectTransform> companions = new();
+
     /// <summary>True for a tableau column (the exact kind, never a derived pile).</summary>
     public bool IsColumn => GetType() == typeof(CardsStack);
 
@@ -34,6 +37,21 @@ public class CardsStack : Behaviour
 
     /// <summary>The anchored position of the pile's rectangle: where its first card lies.</summary>
     protected Vector2 Base => Rect.AnchoredPosition;
+
+    /// <summary>Moves the pile, and its companions by the same step, so that its first card lies at <paramref name="position"/>.</summary>
+    public void PlaceAt(Vector2 position)
+    {
+        var step = position - Rect.AnchoredPosition;
+        Rect.AnchoredPosition = position;
+        foreach (var companion in companions) companion.AnchoredPosition += step;
+    }
+
+    /// <summary>Scales the pile and its companions by <paramref name="factor"/>.</summary>
+    public void Resize(float factor)
+    {
+        Technical.ReseizeRectTransform(Rect, factor);
+        foreach (var companion in companions) Technical.ReseizeRectTransform(companion, factor);
+    }
 
     /// <summary>The hand sign: -1 in left-hand mode (the waste fans left), otherwise +1.</summary>
     internal static float HandSign => Game.Instance is { IsLeftHandMode: true } ? -1f : 1f;
@@ -69,6 +87,17 @@ public class CardsStack : Behaviour
     public int ClosedCards() => cards.Count(c => !c.IsOpened);
 
     public int OpenedCards() => cards.Count(c => c.IsOpened);
+
+    /// <summary>Every pile of the table: the foundations, the columns, the waste and the stock.</summary>
+    public static IEnumerable<CardsStack> AllPiles()
+    {
+        foreach (var foundation in FinalStack.Instance)
+            if (foundation != null) yield return foundation;
+        foreach (var column in Instance)
+            if (column != null) yield return column;
+        if (OpenedStack.Instance != null) yield return OpenedStack.Instance;
+        if (ClosedStack.Instance != null) yield return ClosedStack.Instance;
+    }
 
     internal static void ResetStatics() => Instance = new CardsStack?[7];
 }

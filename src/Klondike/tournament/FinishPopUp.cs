@@ -70,6 +70,9 @@ public sealed class FinishPopUp : Behaviour
     /// <summary>Closing the popup stops the fireworks.</summary>
     public void OnFinishPopUpClosed() => Rocket.StopShooting();
 
+    /// <summary>The popup is closed when it is hidden.</summary>
+    protected override void OnDisable() => OnFinishPopUpClosed();
+
     /// <summary>The two entrance motions alone, without sound or title.</summary>
     public void AnimatePopUp()
     {

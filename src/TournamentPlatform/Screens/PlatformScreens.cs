@@ -16,6 +16,9 @@ public sealed class PlatformScreens : Behaviour
     /// <summary>Drawn above everything a game may put on the screen.</summary>
     public const int SortingOrder = 1000;
 
+    /// <summary>The results screen's line while the game's deal check is still running.</summary>
+    public const string CheckingDeal = "Checking whether this deal could be won...";
+
     private PlatformClient client = null!;
     private LobbyView lobby = null!;
     private ResultsView results = null!;
@@ -26,6 +29,9 @@ public sealed class PlatformScreens : Behaviour
     public static PlatformScreens? Current { get; private set; }
 
     public View Showing { get; private set; } = View.Hidden;
+
+    /// <summary>Whether one of the platform's screens is up. The game's own screens leave the back key to it then.</summary>
+    public static bool IsShowing => Current is { Showing: not View.Hidden };
 
     /// <summary>Builds the screens for the running engine and ties them to the client's events.</summary>
     public static PlatformScreens Install(PlatformClient client)
@@ -54,6 +60,20 @@ public sealed class PlatformScreens : Behaviour
         client.ScoreReported -= ShowResults;
         if (GameEngine.IsRunning) GameEngine.Current.Scenes.SceneLoaded -= SceneLoaded;
         if (Current == this) Current = null;
+    }
+
+    /// <summary>The engine that ran these screens is quitting: a later engine starts without them.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>The back key, as each screen's own way back: the lobby and the results lead out, the room back to the lobby.</summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Showing is View.Lobby or View.Results) Exit();
+        else if (Showing == View.ProgressionRoom) BackToLobby();
     }
 
     private void OpenLobby()

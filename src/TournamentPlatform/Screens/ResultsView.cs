@@ -14,6 +14,8 @@ internal sealed class ResultsView : PlatformView
     private Label best = null!;
     private Label code = null!;
     private Label copied = null!;
+    private Label dealNote = null!;
+    private Task<string>? pendingNote;
     private string shownCode = "";
 
     public static ResultsView Build(SceneObject root, PlatformScreens screens, PlatformClient client)
@@ -31,6 +33,7 @@ internal sealed class ResultsView : PlatformView
         Pill(card, "CopyCodeButton", "COPY", new Vector2(220, 90), new Vector2(280, -250), Quiet, view.CopyCode);
         view.copied = TextLine(card, "Copied", "Copied", 26, Mint, new Vector2(280, -320), 220, TextAnchor.MiddleCenter);
 
+        view.dealNote = TextLine(body, "DealNote", "", 32, Muted, new Vector2(0, -868), 960, TextAnchor.MiddleCenter, anchor: Top);
         Pill(body, "NextMatchButton", "NEXT MATCH", new Vector2(620, 130), new Vector2(0, -1000), Violet, view.NextMatch, anchor: Top);
         Pill(body, "ResultsExitButton", "EXIT", new Vector2(620, 110), new Vector2(0, -1160), Quiet, screens.Exit, anchor: Top);
         return view;
@@ -46,6 +49,22 @@ internal sealed class ResultsView : PlatformView
             : "";
         code.Text = result.Code;
         copied.Owner.SetActive(false);
+        pendingNote = Client.DealNoteOf(result.MatchId);
+        dealNote.Text = pendingNote == null ? "" : PlatformScreens.CheckingDeal;
+        Update();
+    }
+
+    /// <summary>The deal check runs away from the frame; each frame only looks whether it has finished.</summary>
+    protected override void Update()
+    {
+        if (pendingNote is not { IsCompleted: true } note) return;
+        pendingNote = null;
+        if (note.IsCompletedSuccessfully) dealNote.Text = note.Result;
+        else
+        {
+            dealNote.Text = "";
+            if (note.Exception is { } failure) Log.Warning("the deal check failed: " + failure.GetBaseException().Message);
+        }
     }
 
     private void CopyCode()

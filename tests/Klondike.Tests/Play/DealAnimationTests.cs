@@ -24,6 +24,23 @@ public sealed class DealAnimationTests : GameFixture
     }
 
     [Fact]
+    public void TheFirstFrameDrawnOfAMatchAlreadyShowsTheStoredTableAndCardBack()
+    {
+        Engine.Settings.SetInt("Solitaire_PP", 1);
+        Engine.Settings.SetInt("CardBackground", 4);
+        Engine.Settings.SetInt("GameBackground", 1);
+        BeginMatch();
+        var game = Klondike.Game.Instance!;
+        Assert.False(game.isSeeded);
+        Assert.Equal("table/purple/16x9", game.GameBgSuit!.GetComponent<Image>()!.Sprite!.Key);
+        Assert.Equal("stack/4", game.stackImage!.Sprite!.Key);
+        Assert.Equal("finish/4", game.finishButtonImage!.Sprite!.Key);
+        Assert.Equal("dummy/4", game.dummyStackImage!.Sprite!.Key);
+        Assert.False(game.dummyStackImage.Enabled);
+        Assert.Equal("back/4", game.cardSuit!.Key);
+    }
+
+    [Fact]
     public void TheDealLaysTheDeckListOutOnTheColumnsAndTheStock()
     {
         var game = DealtGame();

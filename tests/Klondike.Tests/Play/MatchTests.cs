@@ -46,6 +46,36 @@ public sealed class MatchTests : PlayFixture
     }
 
     [Fact]
+    public void AWinByThePlayersOwnLastTapHoldsTheClockOpensOneResultAndSubmitsTheTimeBonus()
+    {
+        ClearTable();
+        Arrange(Foundation(0), "AS 2S 3S 4S 5S 6S 7S 8S 9S TS JS QS");
+        foreach (var (id, suit) in new[] { (1, "H"), (2, "C"), (3, "D") })
+            Arrange(Foundation(id), string.Join(" ", "A23456789TJQK".Select(r => $"{r}{suit}")));
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        Frames(120);
+        Tap(Stock.GetLastCard()!);
+        Settle();
+        Assert.Equal(new[] { CardOf("KS") }, Waste.cards);
+        Tap(CardOf("KS"));
+        FramesUntil(() => Klondike.Game.state == Klondike.Game.State.Win, 600);
+        var left = GameController.TimeAttackTime;
+        Frames(300);
+        Assert.Equal(Klondike.Game.State.Win, Klondike.Game.state);
+        Assert.Equal(left, GameController.TimeAttackTime);
+        RunUntilReported();
+        Frames(600);
+        Assert.Equal(Klondike.Game.State.Win, Klondike.Game.state);
+        Assert.Equal(left, GameController.TimeAttackTime);
+        var result = Assert.Single(reported);
+        Assert.Equal(GameController.Scorev + (int)left, result.Score);
+        Assert.InRange((int)left, 280, 299);
+        Assert.Single(Played, clip => clip == "sfx/Gamewin");
+        Assert.Single(Played, clip => clip == "sfx/Win");
+        Assert.False(GameController.isAutoFinishAnimation);
+    }
+
+    [Fact]
     public void ATimeOutEndsARunningAutoFinishAndNothingScoresAfterIt()
     {
         Tap(LayOutAPlayedOutTable());
@@ -81,6 +111,23 @@ public sealed class MatchTests : PlayFixture
         Assert.Equal("GameEnded", FinishPopUp.Instance!.titleText!.CurrentState);
         Assert.DoesNotContain("sfx/Gamewin", Played);
         Assert.NotEqual(Klondike.Game.State.Loss, Klondike.Game.state);
+    }
+
+    [Fact]
+    public void AGameEndedBeforeTheClockStartsNeverStartsItAndSubmitsTheWholeTime()
+    {
+        Assert.Equal(Klondike.Game.State.Start, Klondike.Game.state);
+        Assert.Null(TasksManager.Instance!.timeAttackTimer);
+        var end = CentreOf(FindButton("EndGameButton").Owner.Rect);
+        Press(end);
+        Release(end);
+        Frames(1);
+        RunUntilReported();
+        Frames(310 * 60);
+        Assert.Equal(300f, GameController.TimeAttackTime);
+        Assert.NotEqual(Klondike.Game.State.Loss, Klondike.Game.state);
+        var result = Assert.Single(reported);
+        Assert.Equal(GameController.Scorev + 300, result.Score);
     }
 
     [Fact]

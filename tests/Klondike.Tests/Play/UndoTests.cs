@@ -1,4 +1,5 @@
 using System.Numerics;
+using Klondike.Engine;
 using Klondike.Tests.Support;
 
 namespace Klondike.Tests.Play;
@@ -37,6 +38,35 @@ public sealed class UndoTests : PlayFixture
         Assert.All(Stock.cards, c => Assert.False(c.IsOpened));
         Assert.Empty(Waste.cards);
         Assert.Equal(records - 1, Step.Steps.Count);
+        AssertTableIsSound();
+    }
+
+    [Theory]
+    [InlineData("JD 9S")]
+    [InlineData("9S")]
+    public void AShortDrawTakenBackReturnsOnlyTheCardsItDrewAndLeavesTheWasteAsItWas(string stock)
+    {
+        ClearTable();
+        var kept = new[] { "KS", "QC", "JH" }.Concat(stock.Split(' ')).ToHashSet();
+        var column = 0;
+        foreach (var name in Names(Stock.cards).Where(n => !kept.Contains(n)).ToList()) Arrange(Column(column++ % 7), name, faceDown: name);
+        Arrange(Waste, "KS QC JH");
+        Arrange(Stock, stock, faceDown: stock);
+        Waste.AlignCards();
+        Settle();
+        var fanned = Waste.cards.Select(c => c.Rect.AnchoredPosition).ToArray();
+
+        Tap(Stock.GetLastCard()!);
+        Settle();
+        Assert.Equal(new[] { "KS", "QC", "JH" }.Concat(stock.Split(' ').Reverse()), Names(Waste.cards));
+        PressKey(Key.A);
+        Settle();
+
+        Assert.Equal(stock.Split(' '), Names(Stock.cards));
+        Assert.All(Stock.cards, c => Assert.False(c.IsOpened));
+        Assert.Equal(new[] { "KS", "QC", "JH" }, Names(Waste.cards));
+        Assert.All(Waste.cards, c => Assert.True(c.IsOpened));
+        Assert.Equal(fanned, Waste.cards.Select(c => c.Rect.AnchoredPosition));
         AssertTableIsSound();
     }
 

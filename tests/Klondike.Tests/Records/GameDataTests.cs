@@ -75,4 +75,27 @@ public sealed class GameDataTests : GameFixture
         Assert.Equal(served, numbers.Served);
         Assert.Equal((640, 97, 133.5f), (Record.scoreBest, Record.stepsBest, Record.timeBest));
     }
+
+    /// <summary>A won game's score, steps and time become the player's bests when they beat them, and a new record holder reads them back.</summary>
+    [Fact]
+    public void AWinBeatingTheBestsSavesThemAndTheNextRecordHolderReadsThem()
+    {
+        var wins = new (int Score, int Steps, float Seconds, int? BestScore, int? BestSteps, float? BestTime)[]
+        {
+            (300, 140, 120.5f, 300, 140, 120.5f),
+            (250, 150, 130f, 300, 140, 120.5f),
+            (410, 95, 99.25f, 410, 95, 99.25f),
+            (410, 120, 200f, 410, 95, 99.25f),
+        };
+        foreach (var win in wins)
+        {
+            Record.SaveBestRecords(win.Score, win.Steps, win.Seconds);
+            Assert.Equal((win.BestScore, win.BestSteps, win.BestTime), (Record.scoreBest, Record.stepsBest, Record.timeBest));
+        }
+        Assert.Equal(("410", "95", "99.25"), (Line(Files.Param.ScoreBest), Line(Files.Param.StepsBest), Line(Files.Param.TimeBest)));
+
+        GameData.Instance = null;
+        using (Engine.Lifecycle.Batch()) new SceneObject("record").AddComponent<GameData>();
+        Assert.Equal((410, 95, 99.25f), (Record.scoreBest, Record.stepsBest, Record.timeBest));
+    }
 }

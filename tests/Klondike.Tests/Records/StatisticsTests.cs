@@ -131,4 +131,25 @@ public sealed class StatisticsTests : ParameterFileFixture
         TrophySave.SaveNewScore(70);
         Assert.Equal("{\"score\":[70],\"times\":[],\"steps\":[]}", Line(Files.Param.Trophy));
     }
+
+    /// <summary>
+    /// A save cut off by a crash leaves only its half-written copy aside: the file keeps the previous record
+    /// whole, and the next save replaces the leftover and stores a sound record.
+    /// </summary>
+    [Fact]
+    public void ASaveCutOffByACrashLeavesThePreviousRecordWhole()
+    {
+        Files.SaveParam(Files.Param.Coins, 250);
+        StatisticSave.SaveWon(480);
+        var before = Lines;
+        var aside = Folder.File(".Dodarodar.txt." + Environment.ProcessId + ".tmp");
+        File.WriteAllText(aside, string.Join("\n", before)[..(before[0].Length + 20)]);
+
+        Assert.Equal(before, Lines);
+        Assert.Equal(1, StatisticSave.Read().Draw3.WonGame);
+        StatisticSave.SaveLose();
+        Assert.False(File.Exists(aside));
+        Assert.Equal((1, 1), (StatisticSave.Read().Draw3.WonGame, StatisticSave.Read().Draw3.LostGame));
+        Assert.Equal("250", Line(Files.Param.Coins));
+    }
 }

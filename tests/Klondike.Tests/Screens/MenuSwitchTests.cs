@@ -53,12 +53,6 @@ public sealed class MenuSwitchTests : GameFixture
         Assert.Equal(UI.Menu.Game, UI.menuCurrent);
     }
 
-    private void PressKey(Key key)
-    {
-        Engine.Input.Enqueue(new KeyDownEvent(key));
-        Frames(1);
-    }
-
     [Fact]
     public void AMenuOverTheTableHoldsTheCountdownAndKeepsThePointerFromTheCards()
     {

@@ -14,11 +14,12 @@ public class EngineFixture : IDisposable
     public RecordingHaptics Haptics { get; } = new();
     public RecordingLinks Links { get; } = new();
 
-    public EngineFixture(int width = 1080, int height = 1920, SettingsFile? settings = null, OnlineServices? online = null)
+    /// <param name="settings">Opens the settings store, after the log was cleared (so what opening it logs is kept).</param>
+    public EngineFixture(int width = 1080, int height = 1920, Func<SettingsFile>? settings = null, OnlineServices? online = null)
     {
         Log.Reset();
         var backends = new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, RealTime = () => 0 };
-        Engine = new GameEngine(online == null ? backends : backends with { Online = online }, settings, randomSeed: 7);
+        Engine = new GameEngine(online == null ? backends : backends with { Online = online }, settings?.Invoke(), randomSeed: 7);
         Engine.Screen.SetSize(width, height);
     }
 
@@ -62,6 +63,13 @@ public class EngineFixture : IDisposable
     public void Press(Vector2 world) => Engine.Input.Enqueue(new PointerDownEvent(0, ScreenPoint(world.X, world.Y)));
     public void MoveTo(Vector2 world) => Engine.Input.Enqueue(new PointerMoveEvent(0, ScreenPoint(world.X, world.Y)));
     public void Release(Vector2 world) => Engine.Input.Enqueue(new PointerUpEvent(0, ScreenPoint(world.X, world.Y)));
+
+    /// <summary>A key pressed, and the frame that hears it.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.Enqueue(new KeyDownEvent(key));
+        Frames(1);
+    }
 
     public static bool IsShown(string buttonName) =>
         SceneObject.FindObjectsOfType<Button>().Any(b => b.Name == buttonName && b.IsActiveAndEnabled);

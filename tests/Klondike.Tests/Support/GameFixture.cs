@@ -21,7 +21,7 @@ public class GameFixture : EngineFixture
     public GameFixture() : this(new TemporaryFolder(), null, null) { }
 
     /// <summary>A game whose online services are made for its data folder and settings.</summary>
-    internal GameFixture(TemporaryFolder data, SettingsFile? settings, OnlineServices? online) : base(settings: settings, online: online)
+    internal GameFixture(TemporaryFolder data, SettingsFile? settings, OnlineServices? online) : base(settings: settings == null ? null : () => settings, online: online)
     {
         Data = data;
         StaticState.ResetAll();

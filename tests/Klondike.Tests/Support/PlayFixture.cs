@@ -71,13 +71,15 @@ public class PlayFixture : GameFixture
     /// A table one tap from its end: four columns of alternating runs from the king down to the two and the
     /// four aces on a fifth, all face up, with the clock running. Tapping the top ace plays the rest out.
     /// </summary>
-    protected Card LayOutAPlayedOutTable()
+    protected Card LayOutAPlayedOutTable() => LayOutAPlayedOutTable(this);
+
+    public static Card LayOutAPlayedOutTable(EngineFixture fixture)
     {
         ClearTable();
         foreach (var (column, suit, other) in new[] { (0, "S", "H"), (1, "H", "S"), (2, "C", "D"), (3, "D", "C") })
             Arrange(Column(column), string.Join(" ", "KQJT98765432".Select((r, i) => $"{r}{(i % 2 == 0 ? suit : other)}")));
         Arrange(Column(4), "AS AH AC AD");
-        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        fixture.FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
         Klondike.Game.state = Klondike.Game.State.Game;
         return CardOf("AD");
     }

@@ -22,7 +22,7 @@ public class RoadFixture : EngineFixture
 
     /// <summary>The program started over a data folder: its settings file and match history are read from there.</summary>
     internal RoadFixture(TemporaryFolder data, bool ownsData = false)
-        : base(settings: SettingsFile.Open(data.File(SettingsFile.FileName)))
+        : base(settings: () => SettingsFile.Open(data.File(SettingsFile.FileName)))
     {
         Data = data;
         this.ownsData = ownsData;
@@ -46,12 +46,6 @@ public class RoadFixture : EngineFixture
     public void Type(string text)
     {
         Engine.Input.Enqueue(new TextInputEvent(text));
-        Frames(1);
-    }
-
-    public void PressKey(Key key)
-    {
-        Engine.Input.Enqueue(new KeyDownEvent(key));
         Frames(1);
     }
 

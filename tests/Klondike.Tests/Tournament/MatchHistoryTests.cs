@@ -70,4 +70,33 @@ public sealed class MatchHistoryTests : IDisposable
         history.Record(new MatchResult("a", Code, 310, Noon));
         Assert.Equal(310, new MatchHistory(folder.Path).BestScore(Code));
     }
+
+    [Fact]
+    public void An_entry_that_cannot_be_read_is_left_out_and_the_good_ones_stay()
+    {
+        var path = folder.File(MatchHistory.FileName);
+        var damaged = $$"""{"matches": [{"matchId": "a", "code": "{{Code}}", "score": 310, "playedAt": "2025-03-01T12:00:00+00:00"}, null, 7, {"matchId": "b", "code": "{{OtherCode}}", "score": 900, "playedAt": "2025-03-01T12:06:00+00:00"}]}""";
+        File.WriteAllText(path, damaged);
+
+        var history = new MatchHistory(folder.Path);
+
+        Assert.Equal(["b", "a"], history.Recent(10).Select(r => r.MatchId));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, MatchHistory.FileName + ".damaged-*"))));
+        Assert.Contains(Log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains("entry 2") && line.Text.Contains("entry 3"));
+        Assert.Equal(2, new MatchHistory(folder.Path).Count);
+        Assert.Single(Directory.GetFiles(folder.Path, MatchHistory.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void Two_runs_on_one_folder_keep_each_others_results()
+    {
+        var first = new MatchHistory(folder.Path);
+        var second = new MatchHistory(folder.Path);
+        first.Record(new MatchResult("a", Code, 310, Noon));
+        second.Record(new MatchResult("b", OtherCode, 900, Noon.AddMinutes(6)));
+        first.Record(new MatchResult("c", Code, 450, Noon.AddMinutes(12)));
+
+        Assert.Equal(["c", "b", "a"], new MatchHistory(folder.Path).Recent(10).Select(r => r.MatchId));
+        Assert.Equal(["c", "b", "a"], first.Recent(10).Select(r => r.MatchId));
+    }
 }

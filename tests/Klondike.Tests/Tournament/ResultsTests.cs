@@ -80,8 +80,7 @@ public sealed class ResultsTests : PlayFixture
     public void TheBackKeyDoesNothingWhileTheResultsAreOpen()
     {
         UI.Instance!.ShowWinPopUp("Game Ended", null, EventArgs.Empty);
-        Engine.Input.Enqueue(new KeyDownEvent(Key.Escape));
-        Frames(1);
+        PressKey(Key.Escape);
         Assert.True(UI.Instance.IsResultsOpen);
         Frames(14 * 60);
         Assert.Single(reported);

@@ -14,7 +14,10 @@ public sealed class VideoStarterTests
         public bool IsPrepared => error == null && ++polled > framesToPrepare;
         public string? Error => error;
         public bool HasEnded => false;
+        public Sprite? Frame => null;
+        public AudioClip? Sound => null;
         public void Play() => Played = true;
+        public void ShowFrameAt(float seconds) { }
         public void Stop() { }
     }
 

@@ -1,0 +1,51 @@
+namespace Klondike.Engine;
+
+/// <summary>
+/// One running copy of the game per data folder: the copy that plays holds an exclusive lock on a file in the
+/// folder. The system releases it when the program ends, however it ends, so a crash never leaves the folder
+/// locked.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "klondike.lock";
+
+    private readonly FileStream file;
+
+    private DataFolderLock(FileStream file) => this.file = file;
+
+    /// <summary>
+    /// Takes the folder's lock. Throws <see cref="DataFolderInUseException"/> when another copy holds it, or
+    /// <see cref="DataFolderException"/> when the lock file cannot be written.
+    /// </summary>
+    public static DataFolderLock Take(DataFolder folder)
+    {
+        var path = folder.File(FileName);
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new DataFolderException(folder.Path, e.Message);
+        }
+        catch (IOException)
+        {
+            throw new DataFolderInUseException(folder.Path);
+        }
+        using (var writer = new StreamWriter(file, leaveOpen: true))
+        {
+            file.SetLength(0);
+            writer.Write(Environment.ProcessId);
+        }
+        return new DataFolderLock(file);
+    }
+
+    public void Dispose() => file.Dispose();
+}
+
+public sealed class DataFolderInUseException(string folder)
+    : Exception($"the game is already running on the data folder {folder}; close it first, or choose another folder with --data-dir or {DataFolder.EnvironmentVariable}")
+{
+    public string Folder { get; } = folder;
+}

@@ -1,0 +1,77 @@
+using Klondike.Engine;
+using Klondike.Tests.Support;
+
+namespace Klondike.Tests.Tournament;
+
+/// <summary>How the results look once every row is revealed, on a portrait, a small and a landscape screen.</summary>
+public sealed class ResultsLookTests : PlayFixture
+{
+    public static TheoryData<int, int, bool> Screens => new()
+    {
+        { 1080, 1920, false },
+        { 800, 600, false },
+        { 1920, 1080, true },
+    };
+
+    private SceneObject Results => UI.Instance!.finishPopUp!;
+
+    private void OpenResults(int width, int height, bool landscape)
+    {
+        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        Engine.Screen.SetSize(width, height);
+        Frames(1);
+        Engine.Settings.SetInt("HighScore_PP", 10);
+        GameController.Scorev = 465;
+        GameController.TimeAttackTime = 46.7f;
+        UI.Instance!.ShowWinPopUp("Game Ended", null, EventArgs.Empty);
+        Frames(6 * 60);
+    }
+
+    [Theory, MemberData(nameof(Screens))]
+    public void TextsOnOneLineKeepAtLeastASpaceApart(int width, int height, bool landscape)
+    {
+        OpenResults(width, height, landscape);
+        var texts = DrawnText.Under(Engine, Results);
+        Assert.Contains(texts, t => t.Label.Text == "46s");
+        foreach (var a in texts)
+            foreach (var b in texts.Where(b => b != a && b.Area.Left >= a.Area.Left))
+            {
+                var sameLine = a.Area.Bottom < b.Area.Top && b.Area.Bottom < a.Area.Top;
+                if (!sameLine) continue;
+                var space = 0.25f * MathF.Min(a.Label.FontSize, b.Label.FontSize);
+                Assert.True(b.Area.Left - a.Area.Right >= space, $"{a} and {b} run together: {b.Area.Left - a.Area.Right:0} units apart");
+            }
+    }
+
+    [Theory, MemberData(nameof(Screens))]
+    public void NoTextLiesOverACardAndEveryTextIsOnTheScreen(int width, int height, bool landscape)
+    {
+        OpenResults(width, height, landscape);
+        var canvas = Engine.Screen.CanvasSize;
+        var screen = new ClipRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+        var texts = DrawnText.Under(Engine, Results);
+        Assert.True(texts.Count >= 15, $"only {texts.Count} texts shown");
+        foreach (var text in texts)
+        {
+            Assert.True(DrawnText.Inside(text.Area, screen), $"{text} is off the screen");
+            var beneath = DrawnText.CardsShowingThrough(Engine, text).Select(c => CardFace.ShortName(c.cardData.number, c.cardData.suit)).ToList();
+            Assert.True(beneath.Count == 0, $"{text} lies over {string.Join(", ", beneath)}");
+        }
+    }
+
+    [Fact]
+    public void TheNewBestBadgeAppearsWithTheBestRow()
+    {
+        Engine.Settings.SetInt("HighScore_PP", 10);
+        UI.Instance!.ShowWinPopUp("Completed", null, EventArgs.Empty);
+        var badge = UI.Instance.newHighScoreObject!;
+        var row = FinishPopUp.Instance!.highscoreTitle!;
+        Frames((int)(2.9f * 60));
+        Assert.True(badge.ActiveSelf);
+        Assert.Equal(0f, badge.Rect.LossyScale.Y);
+        Assert.DoesNotContain(DrawnText.Under(Engine, Results), t => t.Label.Text == "NEW BEST!");
+        Frames(60);
+        Assert.Equal(1f, row.Rect.LossyScale.Y, 3);
+        Assert.Contains(DrawnText.Under(Engine, Results), t => t.Label.Text == "NEW BEST!");
+    }
+}
