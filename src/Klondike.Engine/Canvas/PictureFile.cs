@@ -21,8 +21,26 @@ public static class PictureFile
         }
     }
 
-    /// <summary>The picture in the file, or null with a warning naming the file when it cannot be read or decoded.</summary>
+    private static readonly Dictionary<string, (DateTime Written, long Length, Sprite? Picture)> loaded = new();
+
+    /// <summary>
+    /// The picture in the file, or null with a warning naming the file when it cannot be read or decoded. A file
+    /// loaded before and not changed since gives the same picture, so that it is decoded and drawn from one copy.
+    /// </summary>
     public static Sprite? Load(string path)
+    {
+        var file = new FileInfo(path);
+        var full = file.FullName;
+        lock (loaded)
+            if (file.Exists && loaded.TryGetValue(full, out var known) && known.Written == file.LastWriteTimeUtc && known.Length == file.Length)
+                return known.Picture;
+        var picture = Read(path);
+        file.Refresh();
+        if (file.Exists) lock (loaded) loaded[full] = (file.LastWriteTimeUtc, file.Length, picture);
+        return picture;
+    }
+
+    private static Sprite? Read(string path)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }

@@ -16,7 +16,7 @@ public sealed class FirebaseStorageScript : Behaviour
     /// <summary>The folder "Resources" of the resources folder, where the tutorial video is looked for.</summary>
     public void GetTutorialVideo()
     {
-        if (Constants.RESOURCES_PATH is not { } root) return;
+        var root = GameResources.Folder;
         try { Directory.CreateDirectory(root + "/Resources"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"the resources folder {root} could not be made: {e.Message}"); }
     }

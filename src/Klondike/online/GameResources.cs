@@ -35,7 +35,7 @@ public static class GameResources
             ListOf(type)?.Add(this);
         }
 
-        public string PathFolder => Constants.RESOURCES_PATH + "/" + pathRelativeFolder;
+        public string PathFolder => Folder + "/" + pathRelativeFolder;
         public string PathLocal => PathFolder + fileName;
         public string PathServer => GameEngine.Current.Backends.Online.Files.Address + "/" + pathRelativeFolder + fileName;
 
@@ -57,6 +57,9 @@ public static class GameResources
             }
         }
     }
+
+    /// <summary>The resources folder: the one the program chose, else "resources" in the data folder.</summary>
+    public static string Folder => Constants.RESOURCES_PATH ?? Path.Combine(Files.DataFolder ?? ".", "resources");
 
     private static List<Resource>? ListOf(Type type) => type switch
     {

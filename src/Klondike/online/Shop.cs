@@ -90,6 +90,7 @@ public sealed class Shop : Behaviour
         o.Rect.AnchoredPosition = new Vector2(elementsParentWidth * ((n % 5) + 0.5f) / 5f, -(Constants.SHOP_SPACING * (n / 5)));
         elementsParent.SizeDelta = elementsParent.SizeDelta with { Y = n / 5 * Constants.SHOP_SPACING + Constants.SHOP_SPACING };
         var element = o.GetComponent<ShopElement>()!;
+        o.GetComponent<Button>()?.AddListener(element.ChooseElement);
         if (element.image != null)
         {
             element.image.Sprite = resource.IsExistOnDevice ? PictureFile.Load(resource.PathLocal) : null;
@@ -129,6 +130,11 @@ public sealed class Shop : Behaviour
         if (!selected.IsPurchased)
         {
             if (!selected.IsForSale || GameData.Coins < selected.Cost) return;
+            if (!selected.IsShowable)
+            {
+                Log.Warning($"the {(selected.type == Type.Backs ? "card back" : "background")} {selected.id} is not sold: its picture cannot be shown");
+                return;
+            }
             selected.ParentList?.Add(selected.id);
             WritePurchases();
             GameData.Coins -= selected.Cost;

@@ -68,6 +68,9 @@ public sealed class ShopElement : Behaviour
         }
     }
 
+    /// <summary>Whether the full-size picture is on the device and decodes, so that it can be put on the table.</summary>
+    public bool IsShowable => FullSize is { IsExistOnDevice: true } full && PictureFile.Load(full.PathLocal) != null;
+
     /// <summary>A tap on the element: it is selected, its full-size picture is fetched, and the highlight fades in behind it.</summary>
     public void ChooseElement() => StartTask(Choose());
 

@@ -43,7 +43,7 @@ internal static class OnlineScreens
     {
         var row = Node("Balance", parent, new Vector2(360, size * 1.4f), at);
         Image(Node("Coin", row, new Vector2(size * 1.2f, size * 1.2f), new Vector2(-size * 1.3f, 0)), "online/coin", catchesPointer: false);
-        var text = ShadowedText(Node("Coins", row, new Vector2(240, size * 1.3f), new Vector2(size * 0.9f, 0)), GameData.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), size, GameHud.Gold, TextAnchor.MiddleLeft);
+        var text = ShadowedText(Node("Coins", row, new Vector2(240, size * 1.3f), new Vector2(120 - size * 0.55f, 0)), GameData.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), size, GameHud.Gold, TextAnchor.MiddleLeft);
         coinTexts.Add(text);
     }
 
@@ -92,8 +92,7 @@ internal static class OnlineScreens
         var o = Node("ShopElement", templates, new Vector2(150, 230), Vector2.Zero, anchor: new Vector2(0, 1), pivot: Top);
         Image(o, "ui/white", Rgba.Clear);
         var element = o.AddComponent<ShopElement>();
-        var button = o.AddComponent<Button>();
-        button.AddListener(element.ChooseElement);
+        o.AddComponent<Button>();
         element.image = Image(Node("Picture", o, new Vector2(130, 182), new Vector2(0, 20)), null, catchesPointer: false);
         element.image.PreserveAspect = true;
         element.coinImage = Image(Node("Coin", o, new Vector2(40, 40), new Vector2(-34, -95)), "online/coin", catchesPointer: false);
@@ -182,8 +181,9 @@ internal static class OnlineScreens
         }
         Balance(content, new Vector2(0, -360), coinTexts);
         bonus.takeButton = TextButton(content, "TakeBonusButton", "TAKE", new Vector2(560, 120), new Vector2(0, -490), Green, bonus.GetBonus);
-        bonus.takeText = bonus.takeButton.Owner.GetComponentInChildren<Label>();
-        var shower = Node("CoinShower", page, new Vector2(900, 10), new Vector2(0, 900));
+        bonus.takeText = bonus.takeButton.Owner.FindChild("Text")?.GetComponent<Label>();
+        var shower = Node("CoinShower", Layer("CoinShowerLayer", canvas, MenuPages.Order + 1), new Vector2(900, 10), new Vector2(0, 20), anchor: Top);
+        shower.SetActive(false);
         bonus.coinsShower = shower.AddComponent<ParticleEffect>();
         bonus.coinsShower.Settings = new ParticleSettings
         {

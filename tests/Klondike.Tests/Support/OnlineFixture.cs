@@ -37,6 +37,52 @@ public class OnlineFixture : GameFixture
 
     public IRemoteStore Store => store;
 
+    /// <summary>The folder that is the shop's file store.</summary>
+    public string Cloud => Data.File(OnlineServices.LocalBucket);
+
+    /// <summary>
+    /// Fills the shop's file store as the program does at its first run: the two catalogues with these prices,
+    /// and a small picture of its own colour for every card back, background and thumbnail.
+    /// </summary>
+    public void FillCloud(int[] backs, int[] backgrounds)
+    {
+        Directory.CreateDirectory(System.IO.Path.Combine(Cloud, "Data"));
+        File.WriteAllText(System.IO.Path.Combine(Cloud, "Data", "Backs"), string.Join('\n', backs) + "\n");
+        File.WriteAllText(System.IO.Path.Combine(Cloud, "Data", "Backgrounds"), string.Join('\n', backgrounds) + "\n");
+        for (var i = 0; i < backs.Length; i++) Picture($"Backs/Back_{i + 1}.png", 14, 20, (byte)(20 * i));
+        for (var i = 0; i < backgrounds.Length; i++)
+        {
+            Picture($"Backgrounds/Background_{i + 1}.png", 27, 48, (byte)(30 * i));
+            Picture($"Backgrounds/Miniatures/Background_{i + 1}.png", 9, 16, (byte)(30 * i));
+        }
+    }
+
+    public void Picture(string relativePath, int width, int height, byte shade)
+    {
+        var path = System.IO.Path.Combine(Cloud, relativePath);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, PngFile.Solid(width, height, shade, 80, 200));
+    }
+
+    /// <summary>
+    /// The program started again on the same data folder and store: everything the run kept in memory is
+    /// forgotten, and a match begins.
+    /// </summary>
+    public void Restart()
+    {
+        StaticState.ResetAll();
+        Files.DataFolder = Data.Path;
+        Klondike.Platform.Client = Client;
+        BeginMatch();
+    }
+
+    /// <summary>Begins a match and waits until the daily bonus has opened over it.</summary>
+    public void BeginMatchToTheBonus()
+    {
+        BeginMatch();
+        FramesUntilAnswered(() => UI.menuCurrent == UI.Menu.DailyBonus);
+    }
+
     /// <summary>Runs frames, each followed by a moment of real time, until the condition holds.</summary>
     public void FramesUntilAnswered(Func<bool> condition, double seconds = 10)
     {
