@@ -26,6 +26,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("settings-key-twice.json", "settings.json")]
     [InlineData("settings-volume-not-finite.json", "settings.json")]
     [InlineData("settings-marker-as-float.json", "settings.json")]
+    [InlineData("settings-marker-not-an-integer.json", "settings.json")]
     [InlineData("matches-null-entry.json", "matches.json")]
     public void TheGameStartsOverADamagedFileLogsItAndKeepsItAside(string fixture, string stored)
     {

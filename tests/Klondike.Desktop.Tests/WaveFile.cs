@@ -3,9 +3,14 @@ namespace Klondike.Desktop.Tests;
 /// <summary>Reads the samples of a RIFF wave file (16-bit integer or 32-bit float PCM) and measures its level.</summary>
 internal static class WaveFile
 {
-    public static double RootMeanSquare(byte[] file)
+    public static double RootMeanSquare(byte[] file) => RootMeanSquare(Samples(file));
+
+    /// <summary>The level of what was written after the file's first <paramref name="length"/> bytes (a file still being written).</summary>
+    public static double RootMeanSquareAfter(byte[] file, int length) =>
+        RootMeanSquare(Samples(file).Skip(Samples(file[..Math.Min(length, file.Length)]).Count).ToList());
+
+    private static double RootMeanSquare(List<float> samples)
     {
-        var samples = Samples(file);
         if (samples.Count == 0) return 0;
         double squares = 0;
         foreach (var s in samples) squares += s * s;

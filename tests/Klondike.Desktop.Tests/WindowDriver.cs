@@ -11,6 +11,20 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
 {
     private string? window;
 
+    /// <summary>
+    /// Starts match 3F2A-9C01-77B4-E0D2 in <paramref name="folder"/>, takes the daily bonus that a first start
+    /// of the day opens over the table, and waits until the deal has been laid out.
+    /// </summary>
+    public static WindowDriver StartMatch(TemporaryFolder folder, IDictionary<string, string>? environment = null)
+    {
+        var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") }, environment);
+        var window = new WindowDriver(program, folder.File("state.json"));
+        window.WaitFor(s => Text(s, "scene") == "Game" && Pile(s, "stock", 0).Count == 24, "the deal");
+        window.TakeTheDailyBonus();
+        Thread.Sleep(1500);
+        return window;
+    }
+
     /// <summary>Waits until the state picture satisfies the condition, and returns it.</summary>
     public JsonElement WaitFor(Func<JsonElement, bool> condition, string what, int seconds = 30)
     {
@@ -86,6 +100,21 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         Xdotool("mouseup", "1");
         Thread.Sleep(250);
     }
+
+    /// <summary>Resizes the window as a player dragging its border does.</summary>
+    public void Resize(int width, int height) => Xdotool("windowsize", Window(), width.ToString(), height.ToString());
+
+    /// <summary>The window's size in pixels, as the state picture shows it.</summary>
+    public static (int Width, int Height) WindowSize(JsonElement state)
+    {
+        var size = state.GetProperty("window").EnumerateArray().Select(v => v.GetInt32()).ToArray();
+        return (size[0], size[1]);
+    }
+
+    /// <summary>The rectangle of a shown slider (left, top, width, height), or null when none of that name is shown.</summary>
+    public static double[]? SliderRect(JsonElement state, string name) =>
+        state.GetProperty("sliders").EnumerateArray().Where(s => s.GetProperty("name").GetString() == name)
+            .Select(s => s.GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray()).FirstOrDefault();
 
     /// <summary>The cards of a pile in the state picture, bottom first.</summary>
     public static List<JsonElement> Pile(JsonElement state, string kind, int id) =>

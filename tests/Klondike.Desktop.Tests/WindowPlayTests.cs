@@ -14,20 +14,10 @@ public sealed class WindowPlayTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private WindowDriver StartMatch()
-    {
-        var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") });
-        var window = new WindowDriver(program, folder.File("state.json"));
-        window.WaitFor(s => Text(s, "scene") == "Game" && Pile(s, "stock", 0).Count == 24, "the deal");
-        window.TakeTheDailyBonus();
-        Thread.Sleep(1500);
-        return window;
-    }
-
     [Fact]
     public void AClickShorterThanAFrameOnTheStockDrawsThreeCards()
     {
-        using var window = StartMatch();
+        using var window = StartMatch(folder);
         var stock = Pile(window.WaitFor(_ => true, "the table"), "stock", 0)[^1].GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
         window.QuickClick((int)(stock[0] + stock[2] / 2), (int)(stock[1] + stock[3] / 2));
         var state = window.WaitFor(s => Pile(s, "waste", 0).Count == 3, "three cards on the waste", seconds: 10);
@@ -37,7 +27,7 @@ public sealed class WindowPlayTests : IDisposable
     [Fact]
     public void ACardGrabbedNearItsLowerLeftCornerLandsOnTheColumnItIsPutOn()
     {
-        using var window = StartMatch();
+        using var window = StartMatch(folder);
         var state = window.WaitFor(_ => true, "the table");
         var three = RectOf(state, "3H");
         var four = RectOf(state, "4C");

@@ -23,14 +23,14 @@ internal sealed class CanvasRenderer : IDisposable
     private XnaRectangle? area;
     private RenderTarget2D? canvasImage;
     private readonly DamageFinder damage = new();
+    private readonly FramebufferCopy copy;
+    private readonly KeptUnderlay underlay = new();
     private bool facesDrawn;
-
-    /// <summary>Damage beyond this share of the window is painted as one whole picture.</summary>
-    private const float WholeShare = 0.7f;
 
     public CanvasRenderer(GraphicsDevice device, ArtBook art, FontStashSharp.FontSystem fonts)
     {
         batch = new ScreenBatch(device);
+        copy = new FramebufferCopy(device);
         this.art = art;
         text = new TextPainter(fonts, batch);
         white = new Texture2D(device, 1, 1);
@@ -48,8 +48,15 @@ internal sealed class CanvasRenderer : IDisposable
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
         var partial = damage.Find(items, screen, fresh, MeasureText);
-        if (!partial || damage.Region.Area > WholeShare * screen.Width * screen.Height) Paint(items, canvasImage!, null);
-        else if (!damage.Region.IsEmpty) Paint(items, canvasImage!, damage.Region.Rectangles);
+        if (fresh) underlay.Drop();
+        KeepUnderlay(items);
+        if (!partial) Paint(items, canvasImage!, null, underlay.Count);
+        else if (!damage.Region.IsEmpty) Paint(items, canvasImage!, damage.Region.Rectangles, underlay.Count);
+        if (copy.IsAvailable)
+        {
+            copy.ToWindow(canvasImage!);
+            return;
+        }
         batch.Begin(null, screen.Width, screen.Height);
         batch.SetCopy();
         batch.Quad(canvasImage!, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
@@ -61,7 +68,21 @@ internal sealed class CanvasRenderer : IDisposable
     public void Draw(GameEngine engine, RenderTarget2D target)
     {
         screen = engine.Screen;
-        Paint(engine.DrawOrder.Build(engine.Scenes.Roots), target, null);
+        Paint(engine.DrawOrder.Build(engine.Scenes.Roots), target, null, 0);
+    }
+
+    /// <summary>Composes the bottom elements that stay as they are into the kept underlay, once they have stayed so.</summary>
+    private void KeepUnderlay(IReadOnlyList<DrawItem> items)
+    {
+        if (!copy.IsAvailable) return;
+        var count = underlay.Update(damage.StablePrefix);
+        if (count == 0) return;
+        var target = underlay.Target(batch.GraphicsDevice, screen.Width, screen.Height);
+        batch.Begin(target, screen.Width, screen.Height);
+        batch.GraphicsDevice.Clear(XnaColor.Black);
+        PaintItems(items, 0, count, null);
+        batch.End();
+        underlay.Composed(count);
     }
 
     private bool EnsureCanvasImage()
@@ -82,36 +103,43 @@ internal sealed class CanvasRenderer : IDisposable
 
     /// <summary>
     /// Paints the draw list into <paramref name="target"/>: whole, or only inside <paramref name="areas"/>, each
-    /// from black with just the elements that were drawn over it.
+    /// with just the elements that were drawn over it. Painting starts from black, or from the kept underlay when
+    /// it holds the first <paramref name="kept"/> elements.
     /// </summary>
-    private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D target, IReadOnlyList<XnaRectangle>? areas)
+    private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
-        batch.Begin(target, screen.Width, screen.Height);
-        if (areas == null)
-        {
-            batch.GraphicsDevice.Clear(XnaColor.Black);
-            PaintItems(items, null);
-        }
+        if (areas == null) PaintArea(items, target, null, kept);
         else
             foreach (var only in areas)
-            {
-                batch.SetClip(only);
-                batch.SetCopy();
-                batch.Quad(white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
-                    new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.Black);
-                batch.SetBlend(false);
-                PaintItems(items, only);
-            }
-        batch.End();
+                PaintArea(items, target, only, kept);
         batch.GraphicsDevice.SetRenderTarget(null);
         area = null;
     }
 
-    private void PaintItems(IReadOnlyList<DrawItem> items, XnaRectangle? only)
+    private void PaintArea(IReadOnlyList<DrawItem> items, RenderTarget2D target, XnaRectangle? only, int kept)
+    {
+        var whole = new XnaRectangle(0, 0, screen.Width, screen.Height);
+        if (kept > 0) copy.Between(underlay.Image!, target, only ?? whole);
+        batch.Begin(target, screen.Width, screen.Height);
+        if (kept == 0 && only == null) batch.GraphicsDevice.Clear(XnaColor.Black);
+        else if (kept == 0)
+        {
+            batch.SetClip(only);
+            batch.SetCopy();
+            batch.Quad(white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.Black);
+            batch.SetBlend(false);
+        }
+        PaintItems(items, kept, items.Count, only);
+        batch.End();
+    }
+
+    private void PaintItems(IReadOnlyList<DrawItem> items, int from, int to, XnaRectangle? only)
     {
         area = only;
-        foreach (var item in items)
+        for (var i = from; i < to; i++)
         {
+            var item = items[i];
             if (only is { } painting && !damage.BoxOf(item.Element).Intersects(painting)) continue;
             clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
             batch.SetClip(clip);
@@ -344,6 +372,8 @@ internal sealed class CanvasRenderer : IDisposable
     {
         foreach (var texture in loaded.Values) texture.Dispose();
         white.Dispose();
+        underlay.Dispose();
+        canvasImage?.Dispose();
         batch.Dispose();
     }
 }

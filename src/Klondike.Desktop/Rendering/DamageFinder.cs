@@ -25,6 +25,9 @@ internal sealed class DamageFinder
     /// <summary>Where an element was drawn in the picture last compared (empty when it was not).</summary>
     public XnaRectangle BoxOf(Component element) => last.TryGetValue(element, out var f) ? f.Box : XnaRectangle.Empty;
 
+    /// <summary>How many elements at the bottom of the draw list are just as they were, in the same places of the list.</summary>
+    public int StablePrefix { get; private set; }
+
     /// <summary>
     /// Compares the draw list with the last one and gathers the damage in <see cref="Region"/>; false when the
     /// whole picture must be painted (at the start, after too many changes to name, or when the order changed).
@@ -36,6 +39,8 @@ internal sealed class DamageFinder
         Region.Clear(screen.Width, screen.Height);
         now.Clear();
         var latestOrder = -1;
+        var trusted = partial;
+        StablePrefix = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -53,6 +58,7 @@ internal sealed class DamageFinder
             };
             if (placement.Clip is { } clip) box = XnaRectangle.Intersect(box, WindowBox(clip, screen));
             now[element] = new Footprint(placement, box, i);
+            if (trusted && StablePrefix == i && same && element is not ParticleEffect && before.Order == i) StablePrefix = i + 1;
             if (!partial) continue;
             if (known && before.Order < latestOrder) partial = false;
             latestOrder = Math.Max(latestOrder, known ? before.Order : latestOrder);

@@ -22,6 +22,9 @@ public sealed class SettingsFile
     private bool writable = true;
     private bool copyKept;
 
+    /// <summary>Keys whose stored value was refused as damaged; they read as absent until set again.</summary>
+    private readonly HashSet<string> damagedKeys = new(StringComparer.Ordinal);
+
     private SettingsFile(string? path) => this.path = path;
 
     public static SettingsFile InMemory() => new(null);
@@ -71,6 +74,7 @@ public sealed class SettingsFile
         else
         {
             values.Remove(entry.Name);
+            damagedKeys.Add(entry.Name);
             refused.Add(reason!);
         }
     }
@@ -119,24 +123,54 @@ public sealed class SettingsFile
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public int GetInt(string key, int fallback = 0) => Read(key, fallback, "an integer");
+    public int GetInt(string key, int fallback = 0) => Read(key, fallback);
 
-    public float GetFloat(string key, float fallback = 0f) => Read(key, fallback, "a float");
+    public float GetFloat(string key, float fallback = 0f) => Read(key, fallback);
 
-    public string GetString(string key, string fallback = "") => Read(key, fallback, "a text");
+    public string GetString(string key, string fallback = "") => Read(key, fallback);
 
     /// <summary>
     /// The value of the key, or the fallback when there is none. A value of another type is damage: it is
     /// refused (logged, kept in the copy of the file, left out of the store) and the fallback is given.
     /// </summary>
-    private T Read<T>(string key, T fallback, string wanted)
+    private T Read<T>(string key, T fallback)
     {
         if (!values.TryGetValue(key, out var stored)) return fallback;
         if (stored is T value) return value;
-        values.Remove(key);
-        Refuse($"\"{key}\" holds {Describe(stored)} where {wanted} is read");
+        RefuseStored(key, stored, fallback!);
         return fallback;
     }
+
+    private void RefuseStored(string key, object stored, object wanted)
+    {
+        values.Remove(key);
+        damagedKeys.Add(key);
+        Refuse($"\"{key}\" holds {Describe(stored)} where {Wanted(wanted)} is read");
+    }
+
+    /// <summary>
+    /// Gives a key whose stored value was damaged (refused when the file was read, or holding another type
+    /// than <paramref name="value"/>) that value, logged. A usable value, or a key that was never stored, is
+    /// left as it is.
+    /// </summary>
+    public void Mend(string key, object value)
+    {
+        if (values.TryGetValue(key, out var stored))
+        {
+            if (stored.GetType() == value.GetType()) return;
+            RefuseStored(key, stored, value);
+        }
+        if (!damagedKeys.Contains(key)) return;
+        Put(key, value);
+        Log.Warning($"{FileName}: \"{key}\" is given its default, {Convert.ToString(value, CultureInfo.InvariantCulture)}");
+    }
+
+    private static string Wanted(object value) => value switch
+    {
+        int => "an integer",
+        float => "a float",
+        _ => "a text",
+    };
 
     private static string Describe(object value) => value switch
     {
@@ -160,6 +194,7 @@ public sealed class SettingsFile
 
     private void Put(string key, object value)
     {
+        damagedKeys.Remove(key);
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
         changed = true;
@@ -210,5 +245,6 @@ public static class SettingsStore
     public static void SetFloat(string key, float value) => File.SetFloat(key, value);
     public static void SetString(string key, string value) => File.SetString(key, value);
     public static void DeleteKey(string key) => File.DeleteKey(key);
+    public static void Mend(string key, object value) => File.Mend(key, value);
     public static void Save() => File.SaveIfChanged();
 }

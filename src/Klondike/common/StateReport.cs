@@ -9,14 +9,18 @@ namespace Klondike;
 /// <summary>
 /// A JSON picture of what is on screen, for bug reports and automated checks: the scene, the game's
 /// state, score, time left and moves, every pile and card with its rectangle in window pixels (from the
-/// window's top-left corner), and every active button by object name.
+/// window's top-left corner), every active button by object name, every active slider with its value, and
+/// the window's size in pixels.
 /// </summary>
 public static class StateReport
 {
     public static string Build()
     {
         var json = new StringBuilder(8192);
+        var screen = GameEngine.Current.Screen;
         json.Append("{\"scene\": ").Append(Quote(Scene.ActiveName));
+        json.Append(", \"window\": [").Append(screen.Width.ToString(CultureInfo.InvariantCulture)).Append(", ")
+            .Append(screen.Height.ToString(CultureInfo.InvariantCulture)).Append(']');
         json.Append(", \"platform\": ").Append(Quote((PlatformScreens.Current?.Showing ?? PlatformScreens.View.Hidden).ToString()));
         if (Game.Instance is { IsDestroyed: false } game)
         {
@@ -33,19 +37,30 @@ public static class StateReport
             first = false;
             AppendPile(json, kind, pile);
         }
-        json.Append("], \"buttons\": [");
-        first = true;
-        foreach (var button in SceneObject.FindObjectsOfType<Button>())
+        json.Append("], \"buttons\": ");
+        AppendControls(json, SceneObject.FindObjectsOfType<Button>(), (j, b) => j.Append(", \"interactable\": ").Append(b.Interactable ? "true" : "false"));
+        json.Append(", \"sliders\": ");
+        AppendControls(json, SceneObject.FindObjectsOfType<Slider>(), (j, s) => j.Append(", \"value\": ").Append(s.Value.ToString("0.###", CultureInfo.InvariantCulture)));
+        json.Append('}');
+        return json.ToString();
+    }
+
+    /// <summary>The shown controls of one kind: each one's name, rectangle and what <paramref name="more"/> adds.</summary>
+    private static void AppendControls<T>(StringBuilder json, IEnumerable<T> controls, Action<StringBuilder, T> more) where T : Selectable
+    {
+        json.Append('[');
+        var first = true;
+        foreach (var control in controls)
         {
-            if (!button.IsActiveAndEnabled) continue;
+            if (!control.IsActiveAndEnabled) continue;
             if (!first) json.Append(", ");
             first = false;
-            json.Append("{\"name\": ").Append(Quote(button.Name)).Append(", \"rect\": ");
-            AppendRect(json, button.Rect);
-            json.Append(", \"interactable\": ").Append(button.Interactable ? "true" : "false").Append('}');
+            json.Append("{\"name\": ").Append(Quote(control.Name)).Append(", \"rect\": ");
+            AppendRect(json, control.Rect);
+            more(json, control);
+            json.Append('}');
         }
-        json.Append("]}");
-        return json.ToString();
+        json.Append(']');
     }
 
     private static IEnumerable<(string Kind, CardsStack Pile)> Piles()

@@ -8,30 +8,34 @@ namespace Klondike;
 /// </summary>
 public sealed class Dev_SettingsStoreManager : Behaviour
 {
-    protected override void Awake()
+    /// <summary>The first-start values, the first-start marker first.</summary>
+    private static readonly (string Key, object Value)[] FirstStart =
     {
-        var marker = StoredMarker();
-        if (marker == 0)
-        {
-            SettingsStore.SetInt(SettingKeys.Solitaire_PP, 1);
-            SettingsStore.SetInt(SettingKeys.HighScore_PP, 0);
-            SettingsStore.SetFloat(SettingKeys.MusicVolume, 0.25f);
-            SettingsStore.SetFloat(SettingKeys.SoundEffectVolume, 0.5f);
-            SettingsStore.SetInt(SettingKeys.GameBackground, 0);
-            SettingsStore.SetInt(SettingKeys.CardBackground, 0);
-            SettingsStore.SetInt(SettingKeys.GameVibrate, 1);
-        }
-        else SettingsStore.SetInt(SettingKeys.Solitaire_PP, marker);
-        if (!SettingsStore.HasKey(SettingKeys.Dev_RateUs)) SettingsStore.SetInt(SettingKeys.Dev_RateUs, 0);
-    }
+        (SettingKeys.Solitaire_PP, 1),
+        (SettingKeys.HighScore_PP, 0),
+        (SettingKeys.MusicVolume, 0.25f),
+        (SettingKeys.SoundEffectVolume, 0.5f),
+        (SettingKeys.GameBackground, 0),
+        (SettingKeys.CardBackground, 0),
+        (SettingKeys.GameVibrate, 1),
+    };
 
     /// <summary>
-    /// The first-start marker: 0 when absent. A marker of another type is damage, not a first start: its read
-    /// refuses it (logged, kept in the store's copy of the file) and it counts as set, so the best score and
-    /// the chosen back are not overwritten; it is then stored again as the integer it stands for.
+    /// A value stored damaged (the marker too) first takes its first-start value, and the rest is kept: a
+    /// damaged marker is not a first start, so the best score and the chosen back are not overwritten. Only
+    /// a store without the marker gets every first-start value.
     /// </summary>
-    private static int StoredMarker() =>
-        SettingsStore.HasKey(SettingKeys.Solitaire_PP) ? SettingsStore.GetInt(SettingKeys.Solitaire_PP, fallback: 1) : 0;
+    protected override void Awake()
+    {
+        foreach (var (key, value) in FirstStart) SettingsStore.Mend(key, value);
+        if (SettingsStore.GetInt(SettingKeys.Solitaire_PP) == 0)
+            foreach (var (key, value) in FirstStart)
+            {
+                if (value is float volume) SettingsStore.SetFloat(key, volume);
+                else SettingsStore.SetInt(key, (int)value);
+            }
+        if (!SettingsStore.HasKey(SettingKeys.Dev_RateUs)) SettingsStore.SetInt(SettingKeys.Dev_RateUs, 0);
+    }
 
     /// <summary>On a phone the back key quits; the desktop program keeps Escape for the game's screens.</summary>
     protected override void Update()

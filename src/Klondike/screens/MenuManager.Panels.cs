@@ -19,29 +19,24 @@ public sealed partial class MenuManager
         BtnClick();
     }
 
-    /// <summary>
-    /// A card back chosen in the shop. The table reads its card back from "CardBackground", so the choice is
-    /// stored there as well as under the menu's own "CardBG": a choice that never reached the table would be lost.
-    /// </summary>
+    /// <summary>A card back chosen in the shop, kept under the menu's own "CardBG"; the table shows the customise panel's choice.</summary>
     public void SelectCardBG(int index)
     {
         if (SelectionsStored)
         {
             SettingsStore.SetInt(SettingKeys.CardBG, index);
-            SettingsStore.SetInt(SettingKeys.CardBackground, index);
             Log.Info($"card back {index} chosen");
             ShopPanel?.GetComponent<Animator>()?.SetTrigger(Disappear);
         }
         BtnClick();
     }
 
-    /// <summary>A table background chosen in the shop; stored for the table under "GameBackground" too.</summary>
+    /// <summary>A table background chosen in the shop, kept under the menu's own "WallBG"; the table shows the customise panel's choice.</summary>
     public void SelectBG(int index)
     {
         if (SelectionsStored)
         {
             SettingsStore.SetInt(SettingKeys.WallBG, index);
-            SettingsStore.SetInt(SettingKeys.GameBackground, index);
             Log.Info($"background {index} chosen");
             ShopPanel?.GetComponent<Animator>()?.SetTrigger(Disappear);
         }

@@ -15,6 +15,9 @@ internal sealed class LobbyView : PlatformView
 {
     private const int RecentShown = 5;
 
+    /// <summary>The width inside a card's margins that its texts and controls keep to.</summary>
+    private const float ContentWidth = 860f;
+
     private TextField codeField = null!;
     private Label message = null!;
     private readonly List<(Label Code, Label Score, Label When)> rows = new();
@@ -24,29 +27,31 @@ internal sealed class LobbyView : PlatformView
     {
         var view = Create<LobbyView>(root, "Lobby", "Tournament lobby", screens, client, out var body);
 
-        var game = Panel(body, "GameCard", new Vector2(960, 300), new Vector2(0, -190));
-        TextLine(game, "Title", "Klondike Time Attack", 52, Ink, new Vector2(0, 70), 860, TextAnchor.MiddleCenter);
-        TextLine(game, "Rules", "Draw three  \u00b7  five minutes  \u00b7  one deal for all", 32, Muted, new Vector2(0, 10), 860,
+        // Every card keeps its content inside the same margin, so titles, rows and controls line up down the page.
+        var game = Panel(body, "GameCard", new Vector2(960, 360), new Vector2(0, -220));
+        TextLine(game, "Title", "Klondike Time Attack", 52, Ink, new Vector2(0, 110), ContentWidth, TextAnchor.MiddleCenter);
+        TextLine(game, "Rules", "Draw three  \u00b7  five minutes  \u00b7  one deal for all", 32, Muted, new Vector2(0, 45), ContentWidth,
             TextAnchor.MiddleCenter);
-        Pill(game, "NewMatchButton", "NEW MATCH", new Vector2(520, 110), new Vector2(0, -80), Violet, view.NewMatch);
+        Pill(game, "NewMatchButton", "NEW MATCH", new Vector2(520, 110), new Vector2(0, -85), Violet, view.NewMatch);
 
-        var code = Panel(body, "CodeCard", new Vector2(960, 360), new Vector2(0, -560));
-        TextLine(code, "Title", "Play a match code", 40, Ink, new Vector2(0, 120), 860);
+        var code = Panel(body, "CodeCard", new Vector2(960, 360), new Vector2(0, -620));
+        TextLine(code, "Title", "Play a match code", 40, Ink, new Vector2(0, 120), ContentWidth);
         view.codeField = CodeField(code, view);
-        Pill(code, "PlayCodeButton", "PLAY CODE", new Vector2(300, 100), new Vector2(300, 20), Violet, view.PlayCode);
+        Pill(code, "PlayCodeButton", "PLAY CODE", new Vector2(300, 100), new Vector2(ContentWidth / 2 - 150, 20), Violet, view.PlayCode);
         view.message = TextLine(code, "Message", "", 30, Warning, new Vector2(0, -100), 880, TextAnchor.MiddleCenter);
         view.message.Wrap = true;
         view.message.Rect.SizeDelta = new Vector2(880, 110);
 
-        var recent = Panel(body, "RecentCard", new Vector2(960, 560), new Vector2(0, -1050));
-        TextLine(recent, "Title", "Recent results", 40, Ink, new Vector2(0, 220), 860);
+        var recent = Panel(body, "RecentCard", new Vector2(960, 560), new Vector2(0, -1120));
+        TextLine(recent, "Title", "Recent results", 40, Ink, new Vector2(0, 220), ContentWidth);
+        const float left = -ContentWidth / 2, right = ContentWidth / 2;
         for (var i = 0; i < RecentShown; i++)
         {
             var y = 130 - 82 * i;
             view.rows.Add((
-                TextLine(recent, "Code" + i, "", 32, Ink, new Vector2(-230, y), 440),
-                TextLine(recent, "Score" + i, "", 34, Violet, new Vector2(170, y), 200, TextAnchor.MiddleRight),
-                TextLine(recent, "When" + i, "", 26, Muted, new Vector2(350, y), 180, TextAnchor.MiddleRight)));
+                TextLine(recent, "Code" + i, "", 32, Ink, new Vector2(left + 220, y), 440),
+                TextLine(recent, "Score" + i, "", 34, Violet, new Vector2(right - 280, y), 200, TextAnchor.MiddleRight),
+                TextLine(recent, "When" + i, "", 26, Muted, new Vector2(right - 90, y), 180, TextAnchor.MiddleRight)));
         }
         view.emptyHistory = TextLine(recent, "Empty", "No matches played yet", 32, Muted, new Vector2(0, 0), 800, TextAnchor.MiddleCenter);
 
@@ -58,7 +63,7 @@ internal sealed class LobbyView : PlatformView
 
     private static TextField CodeField(SceneObject card, LobbyView view)
     {
-        var box = Node("CodeField", card, new Vector2(560, 100), new Vector2(-170, 20));
+        var box = Node("CodeField", card, new Vector2(530, 100), new Vector2(-ContentWidth / 2 + 265, 20));
         Sliced(box, "ui/pill", Edge);
         var inner = Filling("Inside", box);
         inner.Rect.Stretch(left: 3, bottom: 3, right: 3, top: 3);

@@ -24,6 +24,7 @@ public sealed class PlatformScreens : Behaviour
     private ResultsView results = null!;
     private ProgressionRoomView room = null!;
     private SceneObject loading = null!;
+    private SceneObject backdrop = null!;
     private CanvasGroup fade = null!;
 
     public static PlatformScreens? Current { get; private set; }
@@ -41,10 +42,14 @@ public sealed class PlatformScreens : Behaviour
         canvas.SortingOrder = SortingOrder;
         var screens = root.AddComponent<PlatformScreens>();
         screens.client = client;
-        screens.fade = root.AddComponent<CanvasGroup>();
-        screens.lobby = LobbyView.Build(root, screens, client);
-        screens.results = ResultsView.Build(root, screens, client);
-        screens.room = ProgressionRoomView.Build(root, screens, client);
+        // A screen fades in over the platform's plain page, never over whatever the game showed before it.
+        screens.backdrop = Filling("Backdrop", root);
+        Image(screens.backdrop, "ui/white", PlatformLook.Page);
+        var views = Filling("Views", root);
+        screens.fade = views.AddComponent<CanvasGroup>();
+        screens.lobby = LobbyView.Build(views, screens, client);
+        screens.results = ResultsView.Build(views, screens, client);
+        screens.room = ProgressionRoomView.Build(views, screens, client);
         screens.loading = Loading(root);
         client.LobbyOpened += screens.OpenLobby;
         client.ScoreReported += screens.ShowResults;
@@ -137,6 +142,7 @@ public sealed class PlatformScreens : Behaviour
         Showing = view;
         Tweens.Kill(fade);
         fade.Alpha = 1f;
+        backdrop.SetActive(view != View.Hidden);
         lobby.Owner.SetActive(view == View.Lobby);
         results.Owner.SetActive(view == View.Results);
         room.Owner.SetActive(view == View.ProgressionRoom);

@@ -18,11 +18,17 @@ public sealed class DamagedDataTests : IDisposable
 
     private string[] KeptCopies(string file) => Directory.GetFiles(data.Path, file + ".damaged-*");
 
+    /// <summary>
+    /// Each store holds the best score 900, card back 2 and music at 0.75, and one damage: the damaged value
+    /// takes its first-start value (music 0.25), a damaged first-start marker is no first start.
+    /// </summary>
     [Theory]
-    [InlineData("settings-key-twice.json")]
-    [InlineData("settings-volume-not-finite.json")]
-    [InlineData("settings-marker-as-float.json")]
-    public void ADamagedSettingsFileKeepsTheBestScoreAndTheChosenBack(string fixture)
+    [InlineData("settings-key-twice.json", 0.75f)]
+    [InlineData("settings-volume-not-finite.json", 0.25f)]
+    [InlineData("settings-volume-as-text.json", 0.25f)]
+    [InlineData("settings-marker-as-float.json", 0.75f)]
+    [InlineData("settings-marker-not-an-integer.json", 0.75f)]
+    public void ADamagedSettingsFileKeepsTheBestScoreAndTheChosenBack(string fixture, float music)
     {
         File.Copy(Fixture(fixture), data.File(SettingsFile.FileName));
         using (var road = new RoadFixture(data))
@@ -30,8 +36,9 @@ public sealed class DamagedDataTests : IDisposable
             Assert.NotNull(SceneObject.Find("PlayButton"));
             Assert.Equal(900, SettingsStore.GetInt(SettingKeys.HighScore_PP));
             Assert.Equal(2, SettingsStore.GetInt(SettingKeys.CardBackground));
+            Assert.Equal(music, SettingsStore.GetFloat(SettingKeys.MusicVolume));
             Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(SettingsFile.FileName, StringComparison.Ordinal));
-            SettingsStore.SetFloat(SettingKeys.MusicVolume, 0.8f);
+            SettingsStore.SetFloat(SettingKeys.SoundEffectVolume, 0.8f);
             road.Frames(1);
         }
         Assert.Equal(File.ReadAllText(Fixture(fixture)), File.ReadAllText(Assert.Single(KeptCopies(SettingsFile.FileName))));
@@ -39,7 +46,8 @@ public sealed class DamagedDataTests : IDisposable
         using (new RoadFixture(data))
         {
             Assert.Equal(900, SettingsStore.GetInt(SettingKeys.HighScore_PP));
-            Assert.Equal(0.8f, SettingsStore.GetFloat(SettingKeys.MusicVolume));
+            Assert.Equal(music, SettingsStore.GetFloat(SettingKeys.MusicVolume));
+            Assert.Equal(0.8f, SettingsStore.GetFloat(SettingKeys.SoundEffectVolume));
             Assert.Equal(1, SettingsStore.GetInt(SettingKeys.Solitaire_PP));
             Assert.DoesNotContain(Log.Lines, l => l.Level != LogLevel.Info && l.Text.Contains(SettingsFile.FileName, StringComparison.Ordinal));
         }

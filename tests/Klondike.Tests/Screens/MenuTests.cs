@@ -117,7 +117,7 @@ public sealed class MenuTests : RoadFixture
     }
 
     [Fact]
-    public void TheShopMarksExactlyTheChosenEntryAndStoresChoicesForTheTable()
+    public void TheShopMarksExactlyTheChosenEntryAndKeepsItsChoicesApartFromTheTables()
     {
         Menu.setSelectedcCardBG(2);
         Assert.Equal(new[] { 2 }, MarkedEntries(Menu.cardList));
@@ -127,12 +127,18 @@ public sealed class MenuTests : RoadFixture
         Frames(20);
         Menu.SelectCardBG(4);
         Assert.Equal(4, SettingsStore.GetInt(SettingKeys.CardBG));
-        Assert.Equal(4, SettingsStore.GetInt(SettingKeys.CardBackground));
+        Assert.Equal(0, SettingsStore.GetInt(SettingKeys.CardBackground));
         Assert.Same(Menu.cardList[2], Menu.highlightedCardImage.Owner.Parent);
         Frames(20);
         Assert.False(Menu.ShopPanel!.ActiveSelf);
 
+        Menu.SelectBG(2);
+        Assert.Equal(2, SettingsStore.GetInt(SettingKeys.WallBG));
+        Assert.Equal(0, SettingsStore.GetInt(SettingKeys.GameBackground));
+        Frames(20);
+
         SettingsStore.SetInt(SettingKeys.RateUs, 0);
+        SettingsStore.DeleteKey(SettingKeys.WallBG);
         Menu.SelectBG(1);
         Assert.False(SettingsStore.HasKey(SettingKeys.WallBG));
         Assert.Equal(new[] { 1 }, MarkedEntries(Menu.backGroundList));

@@ -63,6 +63,13 @@ public static class DrawnText
         }
     }
 
+    /// <summary>Whether something solid drawn after the text hides all of it.</summary>
+    public static bool IsCovered(GameEngine engine, Shown text)
+    {
+        var items = engine.DrawOrder.Build(engine.Scenes.Roots);
+        return Enumerable.Range(text.DrawIndex + 1, items.Count - text.DrawIndex - 1).Any(i => IsSolidOver(items[i], text.Area));
+    }
+
     public static bool Overlap(ClipRect a, ClipRect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 
     public static bool Inside(ClipRect inner, ClipRect outer) =>
@@ -79,7 +86,7 @@ public static class DrawnText
         return -1;
     }
 
-    private static bool IsUnder(SceneObject o, SceneObject root)
+    public static bool IsUnder(SceneObject o, SceneObject root)
     {
         for (var p = o; p != null; p = p.Parent)
             if (p == root) return true;

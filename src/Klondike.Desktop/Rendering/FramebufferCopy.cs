@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Klondike.Desktop.Rendering;
+
+/// <summary>
+/// Copies a render target's pixels to the window, or between render targets, with OpenGL's framebuffer blit:
+/// a plain copy of rows, where drawing a textured quad would run a pixel shader for every pixel (with software
+/// rendering that is most of a frame's cost). Where the blit is not available, <see cref="IsAvailable"/> is
+/// false and the caller draws instead.
+/// </summary>
+internal sealed class FramebufferCopy
+{
+    private const uint FramebufferBinding = 0x8CA6;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint ScissorTest = 0x0C11;
+    private const uint ColorBufferBit = 0x4000;
+    private const uint Nearest = 0x2600;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate IntPtr GetProcAddress(string name);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void GetIntegerv(uint name, out int value);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void BindFramebuffer(uint target, int framebuffer);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate byte IsEnabled(uint capability);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void Capability(uint capability);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void BlitFramebuffer(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
+
+    private readonly GraphicsDevice device;
+    private readonly Dictionary<RenderTarget2D, int> framebuffers = new();
+    private readonly GetIntegerv? getIntegerv;
+    private readonly BindFramebuffer? bindFramebuffer;
+    private readonly IsEnabled? isEnabled;
+    private readonly Capability? enable;
+    private readonly Capability? disable;
+    private readonly BlitFramebuffer? blit;
+
+    public FramebufferCopy(GraphicsDevice device)
+    {
+        this.device = device;
+        if (!NativeLibrary.TryLoad("libSDL2-2.0.so.0", typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var sdl) ||
+            !NativeLibrary.TryGetExport(sdl, "SDL_GL_GetProcAddress", out var lookUp)) return;
+        var procAddress = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(lookUp);
+        T? Function<T>(string name) where T : Delegate
+        {
+            var pointer = procAddress(name);
+            return pointer == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<T>(pointer);
+        }
+        getIntegerv = Function<GetIntegerv>("glGetIntegerv");
+        bindFramebuffer = Function<BindFramebuffer>("glBindFramebuffer");
+        isEnabled = Function<IsEnabled>("glIsEnabled");
+        enable = Function<Capability>("glEnable");
+        disable = Function<Capability>("glDisable");
+        blit = Function<BlitFramebuffer>("glBlitFramebuffer");
+    }
+
+    public bool IsAvailable => getIntegerv != null && bindFramebuffer != null && isEnabled != null && enable != null && disable != null &&
+        blit != null;
+
+    /// <summary>Copies the whole of <paramref name="source"/> to the window, row for row as drawing it would.</summary>
+    public void ToWindow(RenderTarget2D source)
+    {
+        device.SetRenderTarget(null);
+        Copy(Framebuffer(source), 0, new Microsoft.Xna.Framework.Rectangle(0, 0, source.Width, source.Height), flip: true,
+            source.Height);
+    }
+
+    /// <summary>Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/> (both the same size).</summary>
+    public void Between(RenderTarget2D source, RenderTarget2D target, Microsoft.Xna.Framework.Rectangle area)
+    {
+        var into = Framebuffer(target);
+        device.SetRenderTarget(target);
+        Copy(Framebuffer(source), into, area, flip: false, source.Height);
+    }
+
+    private void Copy(int from, int into, Microsoft.Xna.Framework.Rectangle area, bool flip, int height)
+    {
+        bindFramebuffer!(ReadFramebuffer, from);
+        bindFramebuffer(DrawFramebuffer, into);
+        var scissored = isEnabled!(ScissorTest) != 0;
+        if (scissored) disable!(ScissorTest);
+        // A render target's rows lie the other way up from the window's.
+        int x0 = area.Left, x1 = area.Right, y0 = area.Top, y1 = area.Bottom;
+        if (flip) blit!(x0, y0, x1, y1, x0, height - y0, x1, height - y1, ColorBufferBit, Nearest);
+        else blit!(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+        if (scissored) enable!(ScissorTest);
+        bindFramebuffer(ReadFramebuffer, into);
+    }
+
+    private int Framebuffer(RenderTarget2D target)
+    {
+        if (framebuffers.TryGetValue(target, out var id)) return id;
+        foreach (var gone in framebuffers.Keys.Where(t => t.IsDisposed).ToList()) framebuffers.Remove(gone);
+        device.SetRenderTarget(target);
+        getIntegerv!(FramebufferBinding, out id);
+        device.SetRenderTarget(null);
+        framebuffers[target] = id;
+        return id;
+    }
+}
