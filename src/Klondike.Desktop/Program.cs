@@ -84,7 +84,8 @@ public static class Program
             var leftovers = AtomicFile.RemoveLeftovers(data.Path);
             if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
             ClipLibrary.PrepareAll();
-            return Show(new KlondikeWindow(options, data, font, seed, startedAt));
+            using var ends = new EndRequests();
+            return Show(new KlondikeWindow(options, data, font, seed, startedAt, ends));
         }
     }
 

@@ -64,8 +64,12 @@ public sealed class StartUpTests : IDisposable
         Assert.True(third.ExitCode == 0, $"the folder stayed locked after the first copy was killed: {third.Error}");
     }
 
-    [Fact]
-    public void ClosingTheWindowDuringTheResultsCountdownRecordsTheMatch()
+    [Theory]
+    [InlineData(Ending.CloseButton, 0)]
+    [InlineData(Ending.WindowDestroyed, 0)]
+    [InlineData(Ending.DisplayLost, 1)]
+    [InlineData(Ending.Terminated, 0)]
+    public void EndingTheProgramDuringTheResultsCountdownRecordsTheMatch(Ending how, int status)
     {
         var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--match", Code, "--dump-state", folder.File("state.json") });
         using var window = new WindowDriver(program, folder.File("state.json"));
@@ -75,7 +79,7 @@ public sealed class StartUpTests : IDisposable
         var results = window.WaitFor(s => Shows(s, "SubmitButton"), "the results");
         Thread.Sleep(2000);
 
-        Assert.Equal(0, window.Close());
+        Assert.Equal(status, window.End(how));
 
         using var history = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "matches.json")));
         var match = Assert.Single(history.RootElement.GetProperty("matches").EnumerateArray().ToList());

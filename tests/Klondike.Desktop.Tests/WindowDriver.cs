@@ -1,7 +1,21 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Klondike.Desktop.Tests;
+
+/// <summary>The ways a running program is made to end from outside.</summary>
+public enum Ending
+{
+    /// <summary>The window's close button: the window manager asks the window to close.</summary>
+    CloseButton,
+    /// <summary>Another program destroys the window (xdotool windowclose).</summary>
+    WindowDestroyed,
+    /// <summary>The display drops the program's connection (xdotool windowkill, as xkill does).</summary>
+    DisplayLost,
+    /// <summary>SIGTERM, as when the session ends.</summary>
+    Terminated,
+}
 
 /// <summary>
 /// Plays the running program as a player would: it reads the state picture the program keeps up to date and
@@ -65,11 +79,22 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         WaitFor(s => !Shows(s, "TakeBonusButton"), "the table after the bonus");
     }
 
-    /// <summary>Closes the window as its close button does, and waits for the program to end; gives its status.</summary>
-    public int Close(int seconds = 30)
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>Ends the program from outside in the way named, and waits for it to end; gives its status.</summary>
+    public int End(Ending how, int seconds = 30)
     {
-        CloseRequest.Send(long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
-        if (!program.WaitForExit(seconds * 1000)) throw new TimeoutException($"the program did not end within {seconds} s of closing its window");
+        switch (how)
+        {
+            case Ending.CloseButton: CloseRequest.Send(long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture)); break;
+            case Ending.WindowDestroyed: Xdotool("windowclose", Window()); break;
+            case Ending.DisplayLost: Xdotool("windowkill", Window()); break;
+            case Ending.Terminated:
+                if (kill(program.Id, 15) != 0) throw new InvalidOperationException("SIGTERM could not be sent: error " + Marshal.GetLastPInvokeError());
+                break;
+        }
+        if (!program.WaitForExit(seconds * 1000)) throw new TimeoutException($"the program did not end within {seconds} s of {how}");
         return program.ExitCode;
     }
 

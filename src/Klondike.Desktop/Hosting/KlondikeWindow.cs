@@ -35,15 +35,17 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private FontSystem fonts = null!;
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
+    private readonly EndRequests ends;
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
 
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt)
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt, EndRequests ends)
     {
         this.options = options;
+        this.ends = ends;
         this.data = data;
         this.fontPath = fontPath;
         this.matchSeed = matchSeed;
@@ -93,6 +95,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => Resized();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
+        ends.WhenDisplayLost(() => session.Engine.Shutdown());
         session.Start(matchSeed);
     }
 
@@ -143,7 +146,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         audio.Pump();
         haptics.Update();
         dump?.Update();
-        if (engine.QuitRequested || bench?.Update(engine, pacer.Now) == true) Exit();
+        if (engine.QuitRequested || ends.Requested || bench?.Update(engine, pacer.Now) == true) Exit();
         if (!Redraw.IsRequested && !ScreenshotDue) SuppressDraw();
         base.Update(gameTime);
     }
