@@ -33,6 +33,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheWindowShowsTheDealOfTheMatchThatTheDealCommandPrints()
     {
+        WithoutTheOnlineStore();
         RunMatch(after: 3.5f);
         using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
         var root = state.RootElement;

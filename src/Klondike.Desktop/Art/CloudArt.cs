@@ -18,25 +18,26 @@ internal static class CloudArt
     private const float BackgroundPixelsPerUnit = 0.4f;
     private const float BackgroundRatio = 16 / 9f;
 
+    /// <summary>The card backs on sale; the first costs what the first daily bonus gives.</summary>
     private static readonly (BackStyle Style, int Price)[] Backs =
     [
-        (new(new Color(214, 168, 72), new Color(120, 82, 20), new Color(255, 240, 200), BackOrnament.Deco), 100),
-        (new(new Color(236, 120, 40), new Color(150, 56, 10), new Color(255, 226, 190), BackOrnament.Harlequin), 150),
-        (new(new Color(220, 90, 150), new Color(120, 30, 80), new Color(255, 220, 236), BackOrnament.Rosettes), 200),
-        (new(new Color(30, 50, 110), new Color(8, 16, 48), new Color(220, 196, 120), BackOrnament.Scales), 250),
-        (new(new Color(70, 110, 50), new Color(26, 52, 20), new Color(230, 220, 160), BackOrnament.Lattice), 300),
-        (new(new Color(96, 110, 128), new Color(40, 48, 60), new Color(220, 230, 240), BackOrnament.Dots), 400),
-        (new(new Color(170, 20, 40), new Color(70, 6, 16), new Color(240, 200, 120), BackOrnament.Deco), 500),
-        (new(new Color(90, 170, 230), new Color(30, 90, 150), new Color(235, 248, 255), BackOrnament.Harlequin), 750),
+        (new(new Color(214, 168, 72), new Color(120, 82, 20), new Color(255, 240, 200), BackOrnament.Deco), 50),
+        (new(new Color(236, 120, 40), new Color(150, 56, 10), new Color(255, 226, 190), BackOrnament.Harlequin), 100),
+        (new(new Color(220, 90, 150), new Color(120, 30, 80), new Color(255, 220, 236), BackOrnament.Rosettes), 150),
+        (new(new Color(30, 50, 110), new Color(8, 16, 48), new Color(220, 196, 120), BackOrnament.Scales), 200),
+        (new(new Color(70, 110, 50), new Color(26, 52, 20), new Color(230, 220, 160), BackOrnament.Lattice), 250),
+        (new(new Color(96, 110, 128), new Color(40, 48, 60), new Color(220, 230, 240), BackOrnament.Dots), 300),
+        (new(new Color(170, 20, 40), new Color(70, 6, 16), new Color(240, 200, 120), BackOrnament.Deco), 400),
+        (new(new Color(90, 170, 230), new Color(30, 90, 150), new Color(235, 248, 255), BackOrnament.Harlequin), 500),
     ];
 
     private static readonly (Color Centre, Color Edge, int Price)[] Felts =
     [
-        (new Color(150, 36, 48), new Color(52, 8, 14), 200),
-        (new Color(28, 130, 130), new Color(6, 48, 52), 300),
-        (new Color(70, 74, 82), new Color(18, 20, 24), 400),
-        (new Color(170, 112, 40), new Color(66, 36, 8), 600),
-        (new Color(34, 56, 120), new Color(6, 12, 40), 800),
+        (new Color(150, 36, 48), new Color(52, 8, 14), 100),
+        (new Color(28, 130, 130), new Color(6, 48, 52), 150),
+        (new Color(70, 74, 82), new Color(18, 20, 24), 200),
+        (new Color(170, 112, 40), new Color(66, 36, 8), 300),
+        (new Color(34, 56, 120), new Color(6, 12, 40), 400),
     ];
 
     public static bool IsFilled(string bucket) =>

@@ -96,7 +96,7 @@ internal static class OnlineScreens
         element.image = Image(Node("Picture", o, new Vector2(130, 182), new Vector2(0, 20)), null, catchesPointer: false);
         element.image.PreserveAspect = true;
         element.coinImage = Image(Node("Coin", o, new Vector2(40, 40), new Vector2(-34, -95)), "online/coin", catchesPointer: false);
-        element.costText = ShadowedText(Node("Cost", o, new Vector2(100, 44), new Vector2(26, -95)), "", 32, GameHud.Gold, TextAnchor.MiddleLeft);
+        element.costText = ShadowedText(Node("Cost", o, new Vector2(100, 44), new Vector2(38, -95)), "", 32, GameHud.Gold, TextAnchor.MiddleLeft);
         return o;
     }
 

@@ -83,29 +83,6 @@ public class OnlineFixture : GameFixture
         FramesUntilAnswered(() => UI.menuCurrent == UI.Menu.DailyBonus);
     }
 
-    /// <summary>Runs frames, each followed by a moment of real time, until the condition holds.</summary>
-    public void FramesUntilAnswered(Func<bool> condition, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) throw new Xunit.Sdk.XunitException($"the condition did not hold within {seconds} s");
-            Engine.Frame(FrameStep);
-            Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>Runs frames for a while of real time, for the store's answers to arrive.</summary>
-    public void FramesFor(double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            Engine.Frame(FrameStep);
-            Thread.Sleep(1);
-        }
-    }
-
     public override void Dispose()
     {
         store.Dispose();
