@@ -100,6 +100,7 @@ public sealed class StartUpTests : IDisposable
     public static TheoryData<string[], string[], int, string> Mistakes => new()
     {
         { new[] { "--data-dir", "" }, [], 2, "--data-dir" },
+        { new[] { "--data-dir", "/proc/version/klondike" }, [], 1, "the data folder /proc/version/klondike cannot be written" },
         { new[] { "--screenshot", "/proc/version/shot.png" }, [], 1, "/proc/version/shot.png" },
         { new[] { "--font", Fixture("font-tables-beyond-end.ttf") }, [], 1, "--font" },
         { new[] { "--font", Fixture("font-zeroed-tables.ttf") }, [], 1, "--font" },

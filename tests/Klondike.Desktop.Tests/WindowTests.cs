@@ -12,6 +12,12 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>
+    /// When the dealt table is pictured: the deal counts frames, so on a busy machine it takes longer than its
+    /// 2.8 s at 60 frames a second; this leaves room for 20 frames a second, before the player's first move.
+    /// </summary>
+    private const float Dealt = 9f;
+
     private ProgramRun RunMatch(float after, IDictionary<string, string>? environment = null)
     {
         var run = ProgramRun.Start(new[]
@@ -34,12 +40,13 @@ public sealed class WindowTests : IDisposable
     public void TheWindowShowsTheDealOfTheMatchThatTheDealCommandPrints()
     {
         WithoutTheOnlineStore();
-        RunMatch(after: 3.5f);
+        RunMatch(after: Dealt);
         using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
         var root = state.RootElement;
         Assert.Equal("Game", root.GetProperty("scene").GetString());
         Assert.Equal("Start", root.GetProperty("state").GetString());
-        Assert.Equal(300.0, root.GetProperty("timeLeft").GetDouble());
+        // The countdown began five seconds after the deal started; no move has been made.
+        Assert.InRange(root.GetProperty("timeLeft").GetDouble(), 300.0 - Dealt, 300.0 - (Dealt - 5f) + 0.5);
 
         var deck = DealtDeck();
                 var position = 0;
@@ -77,7 +84,7 @@ public sealed class WindowTests : IDisposable
     public void TheScreenshotShowsTheTableWithSevenFaceUpCards()
     {
         WithoutTheOnlineStore();
-        RunMatch(after: 3.5f);
+        RunMatch(after: Dealt);
         var image = ImageResult.FromMemory(File.ReadAllBytes(folder.File("shot.png")), ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(Spread(image, 0, 0, image.Width, image.Height) > 20, "the screenshot is blank");

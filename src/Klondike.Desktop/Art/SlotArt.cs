@@ -50,15 +50,18 @@ internal static class SlotArt
         painter.RoundedOutline(CardFrame.Area, CardFrame.Radius, 2.5f, rim);
     }
 
-    /// <summary>A circular arrow going round clockwise, with a badge of the free recycles left.</summary>
+    /// <summary>
+    /// A circular arrow going round clockwise, with a badge of the free recycles left above it: the stock's two
+    /// caption lines lie over the slot's lower third, so the badge and the arrow keep to the upper two.
+    /// </summary>
     private static void PaintRecycle(Painter painter, string badge)
     {
-        var centre = CardFrame.Area.Centre - new Vector2(0, 8);
+        var centre = new Vector2(CardFrame.Width / 2, 84);
         painter.Shape("recycle", Area.Around(centre, 80, 80), p => RecycleArrow(p - new Vector2(40)), Mark);
         var width = badge.Length > 1 ? 56f : 36f;
-        var pill = Area.Around(new Vector2(CardFrame.Width / 2, 158), width, 36);
-        painter.RoundedRect(pill, 18, Palette.PaleGold.WithAlpha(0.92f));
-        painter.RoundedOutline(pill, 18, 1.5f, Palette.Gold);
+        var pill = Area.Around(new Vector2(CardFrame.Width / 2, 28), width, 32);
+        painter.RoundedRect(pill, 16, Palette.PaleGold.WithAlpha(0.92f));
+        painter.RoundedOutline(pill, 16, 1.5f, Palette.Gold);
         painter.Text(badge, 20, pill.Centre, new Color(70, 46, 10));
     }
 

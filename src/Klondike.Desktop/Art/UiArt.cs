@@ -19,6 +19,7 @@ internal static class UiArt
         };
         yield return new ArtPiece("ui/circle", new Vector2(128),
             p => p.Shape("circle", new Area(0, 0, 128, 128), q => Sdf.Circle(q, new Vector2(64), 63.5f), Color.White));
+        yield return new ArtPiece("ui/focus-ring", new Vector2(96), PaintFocusRing) { Border = Thickness.Uniform(40) };
         yield return new ArtPiece("ui/bar", new Vector2(64, 140), PaintBar) { Border = new Thickness(8, 8, 8, 28) };
         yield return new ArtPiece("ui/splash", new Vector2(64, 140), PaintSplash) { Border = new Thickness(8, 8, 8, 28) };
         for (var i = 0; i < BackStyle.All.Length; i++)
@@ -34,6 +35,17 @@ internal static class UiArt
         var area = new Area(0, 0, 120, 120);
         painter.RoundedRect(area, 30, uv => Color.Lerp(new Color(30, 38, 60), new Color(12, 16, 30), MathF.Min(1, uv.Y * 3)).WithAlpha(alpha), 4);
         painter.RoundedOutline(area, 30, 2, Color.White.WithAlpha(0.14f));
+    }
+
+    /// <summary>
+    /// The keyboard's focus ring, for tinting: a bright rounded line with a dark edge on both sides, all within ten
+    /// units of its edge, hollow inside (the game sets it six units outside what it goes round).
+    /// </summary>
+    private static void PaintFocusRing(Painter painter)
+    {
+        var area = new Area(0, 0, 96, 96);
+        painter.RoundedOutline(area, 26, 10, Color.Black.WithAlpha(0.55f));
+        painter.RoundedOutline(area.Inset(2), 24, 6, Color.White);
     }
 
     /// <summary>A white glossy button for tinting: a bright upper half over a slightly shaded lower half.</summary>

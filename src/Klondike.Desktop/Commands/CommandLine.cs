@@ -32,8 +32,9 @@ public sealed record CommandLine
           klondike solve CODE...        whether each match's deal can be won, and how
           klondike solve --rate N       solve N fresh deals: the share won, lost and undecided, and the time per deal
           klondike bench                play a scripted match headless and print what its frames cost
-          klondike bench --window       go through the menu, a deal, an idle table and auto-finish in the
-                                        window and print the CPU, frames per second and memory of each
+          klondike bench --window       go through the menu, a deal, an idle table, auto-finish, the won
+                                        game's celebration and the results after it in the window and print
+                                        the CPU, frames per second and memory of each
           klondike --help               this text
 
         Options:

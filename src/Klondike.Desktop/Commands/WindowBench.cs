@@ -7,8 +7,9 @@ namespace Klondike.Desktop.Commands;
 
 /// <summary>
 /// The window's benchmark (<c>bench --window</c>): the program runs as a player would see it and goes through
-/// the main menu, a match's deal, the table left alone with the clock running, and auto-finish of a played-out
-/// table; for each it prints the whole process's CPU time per second of real time (all threads, the software
+/// the main menu, a match's deal, the table left alone with the clock running, auto-finish of a played-out
+/// table, and the won game's results with its card celebration and fireworks until the score is submitted and
+/// the platform shows its results, and that screen for five seconds with every effect stopped; for each it prints the whole process's CPU time per second of real time (all threads, the software
 /// renderer's included), the frames drawn per second and the resident memory, then the program quits.
 /// </summary>
 internal sealed class WindowBench(TextWriter output)
@@ -18,8 +19,9 @@ internal sealed class WindowBench(TextWriter output)
     private const double MenuSeconds = 10;
     private const double BannerSeconds = 5;
     private const double IdleSeconds = 10;
+    private const double AfterResultsSeconds = 5;
 
-    private enum Phase { MenuSettling, Menu, Deal, Banner, Idle, AutoFinish, Done }
+    private enum Phase { MenuSettling, Menu, Deal, Banner, Idle, AutoFinish, Celebration, AfterResults, Done }
 
     private readonly Process process = Process.GetCurrentProcess();
     private Phase phase = Phase.MenuSettling;
@@ -63,6 +65,14 @@ internal sealed class WindowBench(TextWriter output)
                 break;
             case Phase.AutoFinish when Game.state == Game.State.Win:
                 Report("auto-finish", now);
+                Begin(Phase.Celebration, now);
+                break;
+            case Phase.Celebration when PlatformScreens.Current is { Showing: PlatformScreens.View.Results }:
+                Report("celebration", now);
+                Begin(Phase.AfterResults, now);
+                break;
+            case Phase.AfterResults when elapsed >= AfterResultsSeconds:
+                Report("after results", now);
                 phase = Phase.Done;
                 break;
         }

@@ -9,7 +9,8 @@ namespace Klondike.Desktop.Hosting;
 /// Turns the window's keyboard into the engine's events: characters become text, Ctrl+V (either Ctrl key)
 /// becomes text carrying the clipboard's, and the keys the game knows become keys. Everything comes from the
 /// window's own event stream, so it keeps the order it was typed in and a quick tap between two frames is not
-/// lost; a held Backspace repeats, every other key counts once per press.
+/// lost; a held Backspace, arrow or Tab repeats, every other key counts once per press. Tab with Shift held is
+/// the back-tab key.
 /// </summary>
 internal sealed class KeyboardEvents
 {
@@ -51,13 +52,23 @@ internal sealed class KeyboardEvents
             if (firstPress && clipboard.GetText() is { } pasted) input.Enqueue(new TextInputEvent(pasted));
             return;
         }
-        if (KeyMap.TryGetValue(key, out var mapped) && (firstPress || key == Keys.Back)) input.Enqueue(new KeyDownEvent(mapped));
+        if (!KeyMap.TryGetValue(key, out var mapped) || !(firstPress || Repeats.Contains(key))) return;
+        if (mapped == EngineKey.Tab && ShiftHeld()) mapped = EngineKey.BackTab;
+        input.Enqueue(new KeyDownEvent(mapped));
     }
+
+    private static readonly HashSet<Keys> Repeats = new() { Keys.Back, Keys.Left, Keys.Right, Keys.Up, Keys.Down, Keys.Tab };
 
     private static bool CtrlHeld()
     {
         var keys = Keyboard.GetState();
         return keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
+    }
+
+    private static bool ShiftHeld()
+    {
+        var keys = Keyboard.GetState();
+        return keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
     }
 
     private static Dictionary<Keys, EngineKey> BuildKeyMap()

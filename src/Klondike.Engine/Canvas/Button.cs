@@ -14,6 +14,8 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (Interactable && IsActiveAndEnabled) Click();
     }
 
+    public override void Activate() => OnPointerClick(new PointerEvent(0, default));
+
     /// <summary>Acts as if the button were clicked (the listeners run, in the order they were added).</summary>
     public void Click()
     {

@@ -1,8 +1,9 @@
 namespace Klondike.Engine;
 
 /// <summary>A control that can be pressed: it tints its pictures (its own and those of its parts, such as an
-/// icon or a caption) while pressed and when not interactable.</summary>
-public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+/// icon or a caption) while pressed and when not interactable. The keyboard's focus reaches it while it is
+/// interactable and nothing covers it.</summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IKeyFocusable
 {
     private bool interactable = true;
     private bool pressed;
@@ -23,6 +24,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     protected bool IsPressed => pressed;
+
+    public bool CanFocus => IsActiveAndEnabled && Interactable;
+
+    public ClipRect FocusBounds => Owner.Rect.WorldBounds();
+
+    public bool Owns(SceneObject hit) => hit.IsWithin(Owner);
+
+    /// <summary>Enter or Space on the focused control.</summary>
+    public abstract void Activate();
+
+    public virtual bool StepInside(FocusStep step) => false;
 
     private List<Graphic> tinted = new();
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Klondike.Engine;
 
-/// <summary>A horizontal slider: pressing or dragging along it sets its value, shown by a fill and a handle.</summary>
+/// <summary>
+/// A horizontal slider: pressing or dragging along it sets its value, shown by a fill and a handle. Focused by
+/// the keyboard, the left and right arrows move it by a tenth of its range.
+/// </summary>
 public sealed class Slider : Selectable, IPointerDragHandler
 {
     private float value;
@@ -55,6 +58,16 @@ public sealed class Slider : Selectable, IPointerDragHandler
     {
         base.OnPointerDown(e);
         if (Interactable) SetFromPointer(e.Position);
+    }
+
+    /// <summary>Enter or Space do nothing to a slider; its arrows move it.</summary>
+    public override void Activate() { }
+
+    public override bool StepInside(FocusStep step)
+    {
+        if (step is not (FocusStep.Left or FocusStep.Right) || !Interactable) return false;
+        Value += (step == FocusStep.Right ? 0.1f : -0.1f) * (MaxValue - MinValue);
+        return true;
     }
 
     public void OnPointerDrag(PointerEvent e)

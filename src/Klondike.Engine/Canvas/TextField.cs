@@ -11,7 +11,7 @@ namespace Klondike.Engine;
 /// keyboard up. Its parts: a label showing the text, a placeholder shown while the text is empty, and a caret
 /// that blinks after the text while the field has the keyboard.
 /// </summary>
-public sealed class TextField : Behaviour, IPointerClickHandler
+public sealed class TextField : Behaviour, IPointerClickHandler, IKeyFocusable
 {
     private const float BlinkHalfPeriod = 0.53f;
 
@@ -82,6 +82,17 @@ public sealed class TextField : Behaviour, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEvent e) => Focus();
+
+    public bool CanFocus => IsActiveAndEnabled;
+
+    public ClipRect FocusBounds => Owner.Rect.WorldBounds();
+
+    public bool Owns(SceneObject hit) => hit.IsWithin(Owner);
+
+    /// <summary>Enter or Space on the focused field gives it the keyboard, as a click does.</summary>
+    public void Activate() => Focus();
+
+    public bool StepInside(FocusStep step) => false;
 
     protected internal override void OnDisable() => Blur();
 

@@ -30,4 +30,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (Interactable) IsOn = !IsOn;
     }
+
+    public override void Activate() => OnPointerClick(new PointerEvent(0, default));
 }

@@ -24,6 +24,7 @@ public sealed class GameEngine
     public ParticleSystemRunner Particles { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public PointerDispatcher Pointers { get; }
+    public KeyFocus Focus { get; }
     public CanvasOrder DrawOrder { get; } = new();
     public SettingsFile Settings { get; }
     public EngineBackends Backends { get; }
@@ -43,6 +44,7 @@ public sealed class GameEngine
         Tasks = new TaskRunner(this);
         Audio = new AudioMixer(Backends.Audio);
         Pointers = new PointerDispatcher(this);
+        Focus = new KeyFocus(this);
         Screen.Resized += FitCanvases;
         current = this;
         Redraw.RequestStructure();
@@ -65,7 +67,7 @@ public sealed class GameEngine
     /// <summary>
     /// One frame, in this order:
     /// 1. Start of behaviours that became active since the last frame, in creation order;
-    /// 2. input events are dispatched;
+    /// 2. input events are dispatched, then the keyboard's focus moves or acts;
     /// 3. fixed steps that are due: for each, FixedUpdate, the physics step, then the tasks waiting for a fixed step;
     /// 4. Update;
     /// 5. tasks waiting for the next frame, for seconds or for a condition, in start order, each at most once;
@@ -81,6 +83,7 @@ public sealed class GameEngine
 
         Lifecycle.RunStarts();
         Pointers.DispatchQueued();
+        Focus.Run();
         while (Clock.NextFixedStepDue())
         {
             Clock.InFixedStep = true;

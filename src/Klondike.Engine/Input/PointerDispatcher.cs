@@ -8,6 +8,7 @@ namespace Klondike.Engine;
 /// that follows goes to that same object wherever the pointer is then (a drag releases on the card it
 /// started on); a click goes to it when the pointer is released over it. Keys and text go to the focused
 /// text field (keys but Escape reach the input state as well), in the order they came with the pointer's events.
+/// A press, or a move to another point, hides the keyboard's focus ring.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -53,6 +54,7 @@ public sealed class PointerDispatcher
 
     private void Down(int id, Vector2 position)
     {
+        engine.Focus.PointerUsed();
         engine.Input.PointerPosition = position;
         var hit = HitTest(position)?.Owner;
         TextField.Focused?.PointerWentDown(hit);
@@ -65,6 +67,7 @@ public sealed class PointerDispatcher
 
     private void Move(int id, Vector2 position)
     {
+        if (position != engine.Input.PointerPosition) engine.Focus.PointerUsed();
         engine.Input.PointerPosition = position;
         if (!pressed.TryGetValue(id, out var target) || target.IsDestroyed) return;
         var e = new PointerEvent(id, position);

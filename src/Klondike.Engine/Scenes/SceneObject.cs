@@ -166,6 +166,14 @@ public sealed class SceneObject
 
     public SceneObject GetChild(int index) => children[index];
 
+    /// <summary>Whether this is <paramref name="ancestor"/> itself or lies somewhere below it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var o = this; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
     /// <summary>Moves the object under another parent (null: a root). By default it keeps its place,
     /// turn and size on screen; otherwise it keeps its local values.</summary>
     public void SetParent(SceneObject? newParent, bool keepWorldPosition = true)

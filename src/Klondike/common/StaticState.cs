@@ -49,5 +49,6 @@ public static class StaticState
         Shop.ResetStatics();
         ShopElement.ResetStatics();
         Winning.ResetStatics();
+        TableKeys.ResetStatics();
     }
 }

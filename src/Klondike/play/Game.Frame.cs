@@ -25,9 +25,13 @@ public sealed partial class Game
         PauseMenu.SetActive(true);
     }
 
-    /// <summary>The back key over the pause screen or the tutorial: it closes them, as their own controls do, and says so.</summary>
+    /// <summary>
+    /// The back key over the pause screen or the tutorial: it closes them, as their own controls do, and says so.
+    /// A card carried by the keys goes back first.
+    /// </summary>
     public bool CloseOverlay()
     {
+        if (TableKeys.Instance?.PutBack() ?? false) return true;
         if (PauseMenu is { ActiveSelf: true })
         {
             PauseMenu.SetActive(false);

@@ -76,18 +76,43 @@ public sealed partial class Game
         pointsParticle.Play();
     }
 
-    /// <summary>The flight of a gain text: it grows in, flies to the score, fades, and the score counts up.</summary>
+    /// <summary>
+    /// The flight of a gain text: it grows in, flies to the score, fades, and the score counts up. It comes to
+    /// rest just under the score's digits, so the two numbers are never drawn over each other.
+    /// </summary>
     public void TranslateScoreText(Label scoreText)
     {
         var faded = scoreText.Color.WithAlpha(0f);
         scoreText.Rect.LocalScale = Vector3.Zero;
         Tweens.ScaleTo(scoreText.Rect, Vector3.One, 1f);
         if (scoreAnchorFade == null) return;
-        Tweens.MoveTo(scoreText.Rect, scoreAnchorFade.Position, 1f).OnComplete(() =>
+        Tweens.MoveTo(scoreText.Rect, BelowTheScore(scoreText), 1f).OnComplete(() =>
         {
             Tweens.ColorTo(scoreText, faded, 0.25f);
             StartTask(CountingScoreEffect_Dev(ScoreGreen));
         });
+    }
+
+    /// <summary>
+    /// Where a gain text at its full size sits: a hair under the score's digits, in the middle, or beside the other
+    /// gain text when that one is still up (a card to a foundation that uncovers a hidden card earns both at once).
+    /// </summary>
+    private Vector3 BelowTheScore(Label gain)
+    {
+        const float clearance = 4f;
+        var digits = scoreAnchorFade!.WorldBounds();
+        var scale = gain.Rect.Parent?.LossyScale.Y ?? 1f;
+        var middle = (digits.Bottom + digits.Top) / 2;
+        var digitsBottom = middle - (ScoreValue?.FontSize ?? 0f) * scoreAnchorFade.LossyScale.Y / 2;
+        var x = (digits.Left + digits.Right) / 2;
+        var other = gain == ScoreAnim ? ScoreAnimFlip : ScoreAnim;
+        if (other is { Owner.ActiveSelf: true } && other.Color.A > 0f)
+        {
+            var measure = GameEngine.Current.Backends.TextMeasure;
+            var half = (measure.Width(other.Text, other.FontSize) + measure.Width(gain.Text, gain.FontSize)) / 2;
+            x += (half + gain.FontSize / 2) * scale;
+        }
+        return new Vector3(x, digitsBottom - clearance - gain.FontSize * scale / 2, gain.Rect.Position.Z);
     }
 
     /// <summary>The score display counts up in steps of five to the score; a loss shows at once.</summary>

@@ -51,10 +51,10 @@ public sealed class StatisticData
         new[] { WonGame, LostGame, MostMoves, WinsWithoutUndo, CurrentWinStrick, LongestWinStrick }.All(n => n >= 0)
         && new[] { ShortestTime, LongestTime, AverageTime, FewestTime }.All(t => float.IsFinite(t) && t >= 0f);
 
-    /// <summary>The fields' values in declaration order, in their default text form; a minimum that has no value yet is empty.</summary>
+    /// <summary>The fields' values in declaration order, in their default text form; a time or a minimum that has no value yet (no win) is empty.</summary>
     internal string[] Texts() => new[]
     {
-        Text(WonGame), Text(LostGame), Minimum(ShortestTime), Text(LongestTime), WonGame > 0 ? Text(AverageTime) : "",
+        Text(WonGame), Text(LostGame), Minimum(ShortestTime), WonGame > 0 ? Text(LongestTime) : "", WonGame > 0 ? Text(AverageTime) : "",
         Minimum(FewestTime), MostMoves > 0 ? Text(MostMoves) : "", Text(WinsWithoutUndo), Text(HighStandarScore),
         Text(HighVegasScore), Text(CurrentWinStrick), Text(LongestWinStrick),
     };

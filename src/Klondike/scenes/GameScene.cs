@@ -57,6 +57,8 @@ public static class GameScene
         var effects = Filling("Effects", table);
 
         BuildPiles(piles, effects, game, ui);
+        foreach (var pile in piles.GetComponentsInChildren<CardsStack>()) pile.Owner.AddComponent<PileFocus>();
+        piles.AddComponent<TableKeys>();
         BuildPictures(game);
         holder.hintShadowTemplate = HintShadowTemplate(templates);
         holder.popupTemplate = MessageBoxes.PopupTemplate(templates);

@@ -6,7 +6,8 @@ namespace Klondike;
 
 /// <summary>
 /// The time-left banner's behaviour. The banner is the child of a holder that carries its animations; the
-/// game shows the holder, and the banner plays its show-and-hide animation and hides the holder again.
+/// game shows the holder, and the banner rests the holder where it hides no pile, plays its show-and-hide
+/// animation and hides the holder again.
 /// </summary>
 public sealed class AnimTrigger : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class AnimTrigger : Behaviour
         myPos ??= Owner.Parent?.Rect;
         aspectRatio ??= Dev_AspectRatioManager.Instance;
         if (myPos == null) return;
-        if (aspectRatio is not { is5_3: true }) myPos.AnchoredPosition = myPos.AnchoredPosition with { Y = 650f };
+        TimeBannerPlace.Settle(myPos);
         var holderAnimator = myPos.Owner.GetComponent<Animator>();
         var timeLeft = Game.Instance?.TimeAttackTime ?? 0f;
         var longShow = timeLeft > 5f;

@@ -19,12 +19,18 @@ public sealed partial class Card
         var target = Nearest(candidates);
         if (target == null || start == null || !IsLegalDrop(target, start))
         {
-            StopAllTasks();
-            ReturnPosition();
-            isDrugging = false;
+            SlideBack();
             return;
         }
         Drop(start, target);
+        isDrugging = false;
+    }
+
+    /// <summary>A drag that ends without a move: the card, with the cards it carries, slides back to its place.</summary>
+    private void SlideBack()
+    {
+        StopAllTasks();
+        ReturnPosition();
         isDrugging = false;
     }
 

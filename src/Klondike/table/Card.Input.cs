@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Klondike.Engine;
 
@@ -18,28 +19,39 @@ public sealed partial class Card : IPointerDownHandler, IPointerUpHandler
     /// <summary>A press on the card: accepted only when the table lets it be played.</summary>
     public void PointerDown()
     {
-        var game = TheGame;
-        if (game == null || game.spawning || isPointerDown || Game.state is Game.State.Win or Game.State.Loss) return;
-        if (cardsStack is OpenedStack) cardsStack.isShivering = false;
-        if (cardsStack == null || cardsStack.isShivering) return;
-        if (game.isAutoFinishAnimation || game.spawning) return;
-        if (!IsOpened && cardsStack is not ClosedStack) return;
-        if (isMoving || (UI.Instance != null && UI.Instance.autoPopUpState != UI.PositionState.Start)) return;
+        if (!TakesPress(out var game)) return;
+        BeginPress(game);
+        clickedPosition = Input.PointerPosition;
+        if (CanBeLifted) StartTask(CheckingToStartDrag());
+    }
 
+    /// <summary>Whether the table lets the card be pressed now (by the pointer or a key).</summary>
+    private bool TakesPress([NotNullWhen(true)] out Game? game)
+    {
+        game = TheGame;
+        if (game == null || game.spawning || isPointerDown || Game.state is Game.State.Win or Game.State.Loss) return false;
+        if (cardsStack is OpenedStack) cardsStack.isShivering = false;
+        if (cardsStack == null || cardsStack.isShivering) return false;
+        if (game.isAutoFinishAnimation || game.spawning) return false;
+        if (!IsOpened && cardsStack is not ClosedStack) return false;
+        return !isMoving && (UI.Instance == null || UI.Instance.autoPopUpState == UI.PositionState.Start);
+    }
+
+    private void BeginPress(Game game)
+    {
         isPointerDown = true;
         if (Game.state == Game.State.Start) Game.state = Game.State.Game;
         game.DestroyHintShadow();
         game.currentCard = this;
-        clickedPosition = Input.PointerPosition;
-
-        var watches = cardsStack switch
-        {
-            OpenedStack waste => waste.GetLastCard() == this,
-            ClosedStack => false,
-            _ => true,
-        };
-        if (watches) StartTask(CheckingToStartDrag());
     }
+
+    /// <summary>Whether a press may become a drag: any card but the stock's and those under the waste's top.</summary>
+    private bool CanBeLifted => cardsStack switch
+    {
+        OpenedStack waste => waste.GetLastCard() == this,
+        ClosedStack => false,
+        _ => true,
+    };
 
     /// <summary>Once per frame: a press that moves more than the threshold becomes a drag.</summary>
     private IEnumerator CheckingToStartDrag()
@@ -57,13 +69,20 @@ public sealed partial class Card : IPointerDownHandler, IPointerUpHandler
 
     public void StartDrag()
     {
-        if (cardsStack == null || cardsStack.isShivering) return;
-        isDrugging = true;
+        if (!Lift()) return;
         StartTask(CardDragging());
+        CatchUpWithPointer();
+    }
+
+    /// <summary>The start of a drag: the card comes to the top and carries the cards above it.</summary>
+    private bool Lift()
+    {
+        if (cardsStack == null || cardsStack.isShivering) return false;
+        isDrugging = true;
         Owner.SetAsLastSibling();
         if (cardsStack.deckType == CardsStack.DeckType.NotOverlay)
             foreach (var card in CardsAbove()) card.Owner.SetParent(Owner, keepWorldPosition: true);
-        CatchUpWithPointer();
+        return true;
     }
 
     /// <summary>

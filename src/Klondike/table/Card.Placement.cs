@@ -70,14 +70,19 @@ public sealed partial class Card
     public void ReturnPosition()
     {
         if (cardsStack == null) return;
-        var origin = cardsStack.Rect.AnchoredPosition;
-        var target = cardsStack switch
+        PlayAnimation(SmoothMoveRect(HomePosition(cardsStack), 0.15f));
+    }
+
+    /// <summary>The card's place on its own pile.</summary>
+    private Vector2 HomePosition(CardsStack pile)
+    {
+        var origin = pile.Rect.AnchoredPosition;
+        return pile switch
         {
             OpenedStack waste => new Vector2(origin.X + Constants.CARDS_STACK_POSITION_DELTA_HORIZONTAL * Math.Min(waste.cards.Count - 1, 2) * HandSign, origin.Y),
             { IsColumn: true } column => column.GetCardPositionInStack(this),
             _ => origin,
         };
-        PlayAnimation(SmoothMoveRect(target, 0.15f));
     }
 
     /// <summary>Puts the card at once where its pile draws it.</summary>

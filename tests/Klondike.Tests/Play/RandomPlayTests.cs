@@ -6,8 +6,8 @@ using TournamentPlatform;
 namespace Klondike.Tests.Play;
 
 /// <summary>
-/// Thousands of random presses, drags and releases through whole matches, some of them shorter than a frame:
-/// the table and the score never break.
+/// Thousands of random presses, drags and releases through whole matches, some of them shorter than a frame,
+/// mixed with the keys of keyboard play (held ones repeating): the table and the score never break.
 /// </summary>
 public sealed class RandomPlayTests : GameFixture
 {
@@ -65,7 +65,18 @@ public sealed class RandomPlayTests : GameFixture
         else if (roll < 88) Engine.Input.Enqueue(new KeyDownEvent(Key.A));
         else if (roll < 89) Engine.Input.Enqueue(new KeyDownEvent(Key.Escape));
         else if (roll < 95 && !held.Contains(pointer)) QuickGesture(random, pointer, point);
+        else if (roll >= 95) PlayKeys(random);
         Engine.Input.TouchCount = held.Count > 1 ? held.Count : 0;
+    }
+
+    private static readonly Key[] PlayKeysPressed = { Key.Tab, Key.BackTab, Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Space, Key.D, Key.F, Key.H };
+
+    /// <summary>A key of keyboard play, sometimes several times in one frame as a held key repeats.</summary>
+    private void PlayKeys(Random random)
+    {
+        var key = PlayKeysPressed[random.Next(PlayKeysPressed.Length)];
+        var times = random.Next(4) == 0 ? random.Next(2, 6) : 1;
+        for (var i = 0; i < times; i++) Engine.Input.Enqueue(new KeyDownEvent(key));
     }
 
     /// <summary>A press and its release shorter than a frame: a tap, or a flick that moves on the way.</summary>

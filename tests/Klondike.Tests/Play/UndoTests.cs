@@ -14,7 +14,6 @@ public sealed class UndoTests : PlayFixture
         Settle();
     }
 
-    private static string[] Names(IEnumerable<Card> cards) => cards.Select(c => CardFace.ShortName(c.cardData.number, c.cardData.suit)).ToArray();
 
     [Fact]
     public void UndoAsTheFirstActionDoesNothing()

@@ -46,11 +46,11 @@ public sealed class RecordsPanelTests : GameFixture
     }
 
     [Fact]
-    public void TheStatisticsShowEachFieldInItsCellAndTheMinimumsOnceTheyHaveAValue()
+    public void TheStatisticsShowEachFieldInItsCellAndTheTimesAndMinimumsOnceTheyHaveAValue()
     {
         StatisticSave.SaveLose();
         var statistics = Statistics;
-        Assert.Equal(new[] { "0", "1", "", "0", "", "", "", "0", "0", "0", "0", "0" }, statistics.Draw3.Select(c => c.Text));
+        Assert.Equal(new[] { "0", "1", "", "", "", "", "", "0", "0", "0", "0", "0" }, statistics.Draw3.Select(c => c.Text));
 
         var info = StatisticSave.Read();
         info.Draw3.AddWin(2.5f, 140, 612, isVegas: false, isUndoUsed: false);

@@ -24,6 +24,8 @@ public class PlayFixture : GameFixture
     public static Card CardOf(string name) =>
         Card.cards.First(c => CardFace.ShortName(c!.cardData.number, c.cardData.suit) == name)!;
 
+    public static string[] Names(IEnumerable<Card> cards) => cards.Select(c => CardFace.ShortName(c.cardData.number, c.cardData.suit)).ToArray();
+
     public static Vector2 WorldOf(Card card) => new(card.Rect.Position.X, card.Rect.Position.Y);
 
     /// <summary>A point on the card that no card above it covers: its top strip.</summary>

@@ -1,0 +1,60 @@
+using Klondike.Engine;
+using Klondike.Tests.Support;
+
+namespace Klondike.Tests.Play;
+
+/// <summary>The gain texts that fly from a pile to the score: they come to rest at the score but never over its digits.</summary>
+/// <remarks>What is checked is the landing and the fade there; the way there runs straight from wherever the pile is.</remarks>
+public sealed class ScoreTextLookTests : PlayFixture
+{
+    public static TheoryData<int, int, bool> Screens => new()
+    {
+        { 1080, 1920, false },
+        { 800, 600, false },
+        { 1920, 1080, true },
+    };
+
+    [Theory, MemberData(nameof(Screens))]
+    public void GainTextsLandJustUnderTheScoreWithoutCoveringItsDigitsOrEachOther(int width, int height, bool landscape)
+    {
+        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        Engine.Screen.SetSize(width, height);
+        ClearTable();
+        Klondike.Game.state = Klondike.Game.State.Game;
+        Arrange(Column(2), "5C AS", faceDown: "5C");
+        Settle();
+        GameController.ScoreValue!.Text = "88888";
+        // Tapped at its middle: on the landscape table the cards are drawn smaller than the grip a full-sized card has.
+        Press(WorldOf(CardOf("AS")));
+        Frames(1);
+        Release(WorldOf(CardOf("AS")));
+        Frames(1);
+        Assert.Same(Foundation(0), CardOf("AS").cardsStack);
+
+        var digits = DrawnText.Under(Engine, GameController.ScoreValue.Owner).Single().Area;
+        var closest = float.MaxValue;
+        var seen = 0;
+        var both = 0;
+        for (var frame = 0; frame < 100; frame++)
+        {
+            Frames(1);
+            if (frame < 59) continue;
+            var landed = new[] { GameController.ScoreAnim!, GameController.ScoreAnimFlip! }
+                .Select(gain => DrawnText.Under(Engine, gain.Owner).SingleOrDefault()).OfType<DrawnText.Shown>().ToList();
+            foreach (var shown in landed)
+            {
+                seen++;
+                Assert.False(DrawnText.Overlap(shown.Area, digits), $"{shown} covers the score's digits in frame {frame}");
+                closest = MathF.Min(closest, MathF.Abs(digits.Bottom - shown.Area.Top));
+            }
+            if (landed.Count == 2)
+            {
+                both++;
+                Assert.False(DrawnText.Overlap(landed[0].Area, landed[1].Area), $"{landed[0]} and {landed[1]} land on each other in frame {frame}");
+            }
+        }
+        Assert.True(seen > 10, "no gain text was seen landing");
+        Assert.True(both > 5, "the ace's points and the uncovered card's were not seen side by side");
+        Assert.True(closest < 20f, $"the gain texts stop {closest:0} units short of the score");
+    }
+}
