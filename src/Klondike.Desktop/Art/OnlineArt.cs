@@ -70,7 +70,7 @@ internal static class OnlineArt
     private static void Box(Painter p, Color light, Color deep, Color ribbon, bool open)
     {
         var body = new Area(22, 78, 136, 92);
-        var lid = open ? new Area(14, 18, 152, 34) : new Area(14, 52, 152, 34);
+        var lid = open ? new Area(14, 28, 152, 34) : new Area(14, 52, 152, 34);
         Color Shade(Vector2 uv) => Color.Lerp(light, deep, uv.Y);
         if (open)
             for (var i = 0; i < 4; i++)

@@ -9,6 +9,7 @@ public interface IFileStore
     /// <summary>False for a store with nothing behind it, which fetches nothing.</summary>
     bool Answers { get; }
 
+    /// <summary>The file's bytes; a path that would leave the bucket ends offline without being fetched.</summary>
     Pending<byte[]> Fetch(string relativePath);
 
     /// <summary>The path's segments, refusing any that would leave the bucket.</summary>

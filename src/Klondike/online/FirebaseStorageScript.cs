@@ -31,7 +31,7 @@ public sealed class FirebaseStorageScript : Behaviour
             yield break;
         }
         filesDownloading++;
-        var fetch = SafeFetch(files, resource.PathRelative);
+        var fetch = files.Fetch(resource.PathRelative);
         try { yield return fetch.Wait(); }
         finally { filesDownloading--; }
         if (!fetch.IsAnswered)
@@ -50,12 +50,6 @@ public sealed class FirebaseStorageScript : Behaviour
             yield break;
         }
         then?.Invoke();
-    }
-
-    private static Pending<byte[]> SafeFetch(IFileStore files, string path)
-    {
-        try { return files.Fetch(path); }
-        catch (ArgumentException e) { return Pending<byte[]>.Failed(e.Message); }
     }
 
     internal static void ResetStatics() => filesDownloading = 0;

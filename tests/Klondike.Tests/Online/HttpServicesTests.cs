@@ -61,4 +61,25 @@ public sealed class HttpServicesTests
         server.Dispose();
         Assert.Equal(Outcome.Offline, new HttpTimeService(address + "/date").FetchReply().Await().Outcome);
     }
+
+    [Fact]
+    public void TheFileStoresFetchInsideTheirBucketOnly()
+    {
+        using var server = new LoopbackServer(r => r.Target == "/bucket/Backs/Back%201.png" ? new LoopbackServer.Reply(200, "PNG") : new LoopbackServer.Reply(404));
+        var http = new HttpFileStore(new Uri(server.Address + "/bucket/"));
+        Assert.Equal("PNG"u8.ToArray(), http.Fetch("Backs/Back 1.png").Answer());
+        Assert.Equal(Outcome.Offline, http.Fetch("Backs/Back_9.png").Await().Outcome);
+        Assert.Equal(Outcome.Offline, http.Fetch("Backs/../../secret").Await().Outcome);
+        Assert.DoesNotContain(server.Requests, r => r.Target.Contains("secret", StringComparison.Ordinal));
+
+        using var folder = new TemporaryFolder();
+        Directory.CreateDirectory(folder.File("Data"));
+        File.WriteAllText(folder.File("Data/Backs"), "50\n");
+        File.WriteAllText(folder.File("outside"), "no");
+        var local = new FolderFileStore(folder.File("Data"));
+        Assert.Equal("50\n"u8.ToArray(), local.Fetch("Backs").Answer());
+        Assert.Contains("not a path inside the file store", local.Fetch("../outside").Await().Error);
+        Assert.Equal(Outcome.Offline, local.Fetch("").Await().Outcome);
+        Assert.Equal(Outcome.Offline, local.Fetch("Missing").Await().Outcome);
+    }
 }

@@ -152,4 +152,22 @@ public sealed class ShopTests : OnlineFixture
         Assert.Equal(900, GameData.Coins);
         Assert.All(FaceDownBacks, key => Assert.Equal("Back_1.png", key));
     }
+
+    [Fact]
+    public void AMissingCatalogueLeavesItsGridEmptyAndTheOtherKindOnSale()
+    {
+        FillCloud(BackPrices, BackgroundPrices);
+        File.Delete(Path.Combine(Cloud, "Data", "Backs"));
+        BeginMatchToTheBonus();
+        Click("TakeBonusButton");
+        FramesUntilAnswered(() => Game.Instance is { spawning: false } && GameResources.backgroundsMiniatures.Count == BackgroundPrices.Length && FirebaseStorageScript.filesDownloading == 0);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Data/Backs could not be downloaded", StringComparison.Ordinal));
+        Assert.Empty(GameResources.backs);
+        OpenShop("ShopBacksButton");
+        Assert.Empty(TheShop.elements);
+        Click("ShopDoneButton");
+        Assert.Equal(UI.Menu.Game, UI.menuCurrent);
+        OpenShop("ShopBackgroundsButton");
+        Assert.Equal(BackgroundPrices.Length, TheShop.elements.Count);
+    }
 }
