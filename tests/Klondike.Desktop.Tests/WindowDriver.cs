@@ -165,14 +165,19 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
 
     private string Window() => window ??= Xdotool("search", "--sync", "--onlyvisible", "--pid", program.Id.ToString()).Split('\n')[0].Trim();
 
-    private static string Xdotool(params string[] args)
+    /// <summary>What the window system keeps for the window under a property's name (WM_CLASS, _NET_WM_ICON...), as xprop prints it.</summary>
+    public string WindowProperty(string name) => Tool("xprop", "-id", Window(), name);
+
+    private static string Xdotool(params string[] args) => Tool("xdotool", args);
+
+    private static string Tool(string name, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var run = Process.Start(start)!;
         var output = run.StandardOutput.ReadToEnd();
-        if (!run.WaitForExit(10_000)) throw new TimeoutException("xdotool " + string.Join(' ', args));
-        if (run.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
+        if (!run.WaitForExit(10_000)) throw new TimeoutException($"{name} " + string.Join(' ', args));
+        if (run.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
         return output;
     }
 
