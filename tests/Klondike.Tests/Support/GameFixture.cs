@@ -20,8 +20,12 @@ public class GameFixture : EngineFixture
 
     public GameFixture() : this(new TemporaryFolder(), null, null) { }
 
+    /// <summary>The same on a machine that plays videos with <paramref name="video"/>.</summary>
+    protected GameFixture(IVideoBackend? video) : this(new TemporaryFolder(), null, null, video) { }
+
     /// <summary>A game whose online services are made for its data folder and settings.</summary>
-    internal GameFixture(TemporaryFolder data, SettingsFile? settings, OnlineServices? online) : base(settings: settings == null ? null : () => settings, online: online)
+    internal GameFixture(TemporaryFolder data, SettingsFile? settings, OnlineServices? online, IVideoBackend? video = null)
+        : base(settings: settings == null ? null : () => settings, online: online, video: video)
     {
         Data = data;
         StaticState.ResetAll();
