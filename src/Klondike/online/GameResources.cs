@@ -124,6 +124,16 @@ public static class GameResources
         else Game.Instance?.SetBackground(bought);
     }
 
+    /// <summary>
+    /// The player chose a built-in card back and table: the bought ones chosen before are no longer put on the
+    /// table at the next start (they stay bought).
+    /// </summary>
+    public static void ForgetChosenPictures()
+    {
+        foreach (var param in new[] { Files.Param.BackId, Files.Param.BackgroundId })
+            if (ChosenId(param) >= 0) Files.SaveParam(param, "");
+    }
+
     private static int ChosenId(Files.Param param) =>
         int.TryParse(Files.ReadParam(param), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
 

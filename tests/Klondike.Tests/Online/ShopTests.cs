@@ -170,4 +170,27 @@ public sealed class ShopTests : OnlineFixture
         OpenShop("ShopBackgroundsButton");
         Assert.Equal(BackgroundPrices.Length, TheShop.elements.Count);
     }
+
+    [Fact]
+    public void ABuiltInBackSavedInTheCustomisePanelAfterABoughtOneIsTheOneShownAfterARestart()
+    {
+        FillCloud(BackPrices, BackgroundPrices);
+        StartWithCoins(400);
+        OpenShop("ShopBacksButton");
+        Buy(0);
+        Assert.All(FaceDownBacks, key => Assert.Equal("Back_1.png", key));
+        Click("OpenSettingsButton");
+        Click("CustomizeButton");
+        Click("CardBackChoice3");
+        Click("SaveCustomizeButton");
+        Assert.All(FaceDownBacks, key => Assert.Equal("back/3", key));
+
+        Restart();
+        WaitForTheShopsFiles();
+        FramesFor(0.3);
+        Assert.NotEmpty(FaceDownBacks);
+        Assert.All(FaceDownBacks, key => Assert.Equal("back/3", key));
+        OpenShop("ShopBacksButton");
+        Assert.True(TheShop.elements[0].IsPurchased);
+    }
 }
