@@ -7,18 +7,10 @@ namespace Klondike.Tests.Play;
 /// <remarks>What is checked is the landing and the fade there; the way there runs straight from wherever the pile is.</remarks>
 public sealed class ScoreTextLookTests : PlayFixture
 {
-    public static TheoryData<int, int, bool> Screens => new()
-    {
-        { 1080, 1920, false },
-        { 800, 600, false },
-        { 1920, 1080, true },
-    };
-
-    [Theory, MemberData(nameof(Screens))]
+    [Theory, MemberData(nameof(TallSmallAndLandscape))]
     public void GainTextsLandJustUnderTheScoreWithoutCoveringItsDigitsOrEachOther(int width, int height, bool landscape)
     {
-        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        Engine.Screen.SetSize(width, height);
+        UseScreen(width, height, landscape);
         ClearTable();
         Klondike.Game.state = Klondike.Game.State.Game;
         Arrange(Column(2), "5C AS", faceDown: "5C");

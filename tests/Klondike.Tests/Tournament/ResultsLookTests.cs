@@ -6,19 +6,11 @@ namespace Klondike.Tests.Tournament;
 /// <summary>How the results look once every row is revealed, on a portrait, a small and a landscape screen.</summary>
 public sealed class ResultsLookTests : PlayFixture
 {
-    public static TheoryData<int, int, bool> Screens => new()
-    {
-        { 1080, 1920, false },
-        { 800, 600, false },
-        { 1920, 1080, true },
-    };
-
     private SceneObject Results => UI.Instance!.finishPopUp!;
 
     private void OpenResults(int width, int height, bool landscape)
     {
-        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        Engine.Screen.SetSize(width, height);
+        UseScreen(width, height, landscape);
         Frames(1);
         Engine.Settings.SetInt("HighScore_PP", 10);
         GameController.Scorev = 465;
@@ -27,7 +19,7 @@ public sealed class ResultsLookTests : PlayFixture
         Frames(6 * 60);
     }
 
-    [Theory, MemberData(nameof(Screens))]
+    [Theory, MemberData(nameof(TallSmallAndLandscape))]
     public void TextsOnOneLineKeepAtLeastASpaceApart(int width, int height, bool landscape)
     {
         OpenResults(width, height, landscape);
@@ -43,7 +35,7 @@ public sealed class ResultsLookTests : PlayFixture
             }
     }
 
-    [Theory, MemberData(nameof(Screens))]
+    [Theory, MemberData(nameof(TallSmallAndLandscape))]
     public void NoTextLiesOverACardAndEveryTextIsOnTheScreen(int width, int height, bool landscape)
     {
         OpenResults(width, height, landscape);
