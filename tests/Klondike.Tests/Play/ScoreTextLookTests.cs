@@ -1,3 +1,4 @@
+using System.Numerics;
 using Klondike.Engine;
 using Klondike.Tests.Support;
 
@@ -30,6 +31,12 @@ public sealed class ScoreTextLookTests : PlayFixture
         for (var frame = 0; frame < 100; frame++)
         {
             Frames(1);
+            if (frame == 0)
+                foreach (var (gain, pile) in new[] { (GameController.ScoreAnim!, (CardsStack)Foundation(0)), (GameController.ScoreAnimFlip!, Column(2)) })
+                {
+                    var from = Vector2.Distance(new Vector2(gain.Rect.Position.X, gain.Rect.Position.Y), PlaceOf(pile));
+                    Assert.True(from < TableLayout.CardSize.Y * pile.Rect.LossyScale.Y, $"{gain.Text} set off {from:0} units away from {pile.Name}");
+                }
             if (frame < 59) continue;
             var landed = new[] { GameController.ScoreAnim!, GameController.ScoreAnimFlip! }
                 .Select(gain => DrawnText.Under(Engine, gain.Owner).SingleOrDefault()).OfType<DrawnText.Shown>().ToList();

@@ -26,11 +26,12 @@ public class PlayFixture : GameFixture
         { 1920, 1080, true },
     };
 
-    /// <summary>Turns the screen to landscape when asked, and sizes the window.</summary>
+    /// <summary>Turns the table to landscape with the game's own option when asked, and sizes the window.</summary>
     protected void UseScreen(int width, int height, bool landscape)
     {
-        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        if (landscape) Settings.Instance!.SwitchOrientation();
         Engine.Screen.SetSize(width, height);
+        Settle();
     }
 
     /// <summary>How far apart the waste fans its top cards.</summary>
