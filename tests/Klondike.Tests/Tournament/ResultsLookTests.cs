@@ -25,14 +25,7 @@ public sealed class ResultsLookTests : PlayFixture
         OpenResults(width, height, landscape);
         var texts = DrawnText.Under(Engine, Results);
         Assert.Contains(texts, t => t.Label.Text == "46s");
-        foreach (var a in texts)
-            foreach (var b in texts.Where(b => b != a && b.Area.Left >= a.Area.Left))
-            {
-                var sameLine = a.Area.Bottom < b.Area.Top && b.Area.Bottom < a.Area.Top;
-                if (!sameLine) continue;
-                var space = 0.25f * MathF.Min(a.Label.FontSize, b.Label.FontSize);
-                Assert.True(b.Area.Left - a.Area.Right >= space, $"{a} and {b} run together: {b.Area.Left - a.Area.Right:0} units apart");
-            }
+        Assert.Null(DrawnText.RunTogether(texts));
     }
 
     [Theory, MemberData(nameof(TallSmallAndLandscape))]
