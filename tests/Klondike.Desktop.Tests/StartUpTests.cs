@@ -64,6 +64,29 @@ public sealed class StartUpTests : IDisposable
         Assert.True(third.ExitCode == 0, $"the folder stayed locked after the first copy was killed: {third.Error}");
     }
 
+    [Fact]
+    public void TheAudioLibrariesKeepTheirOwnLinesAboutAMissingSoundCardToThemselves()
+    {
+        var run = ProgramRun.Start(new[] { "--data-dir", Data, "--screenshot", folder.File("shot.png"), "--after", "1" }, unset: ["ALSOFT_DRIVERS"]);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var foreign = run.Error.Split('\n').Where(l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.StartsWith("[ALSOFT]", StringComparison.Ordinal)
+            || l.Contains("pw.conf", StringComparison.Ordinal)).ToList();
+        Assert.True(foreign.Count == 0, string.Join('\n', foreign));
+    }
+
+    [Fact]
+    public void TheWindowIsNamedForTheGameAndCarriesItsIcon()
+    {
+        var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--dump-state", folder.File("state.json") });
+        using var window = new WindowDriver(program, folder.File("state.json"));
+        window.WaitFor(s => Text(s, "scene") == "Menu", "the menu");
+        Assert.Contains("WM_NAME(STRING) = \"Klondike\"", window.WindowProperty("WM_NAME"));
+        Assert.Contains("WM_CLASS(STRING) = \"klondike\", \"klondike\"", window.WindowProperty("WM_CLASS"));
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!window.WindowProperty("_NET_WM_ICON").Contains("Icon (64 x 64)") && DateTime.UtcNow < until) Thread.Sleep(100);
+        Assert.Contains("Icon (64 x 64)", window.WindowProperty("_NET_WM_ICON"));
+    }
+
     [Theory]
     [InlineData(Ending.CloseButton, 0)]
     [InlineData(Ending.WindowDestroyed, 0)]
@@ -99,6 +122,7 @@ public sealed class StartUpTests : IDisposable
     public static TheoryData<string[], string[], int, string> Mistakes => new()
     {
         { new[] { "--data-dir", "" }, [], 2, "--data-dir" },
+        { new[] { "--data-dir", "/proc/version/klondike" }, [], 1, "the data folder /proc/version/klondike cannot be written" },
         { new[] { "--screenshot", "/proc/version/shot.png" }, [], 1, "/proc/version/shot.png" },
         { new[] { "--font", Fixture("font-tables-beyond-end.ttf") }, [], 1, "--font" },
         { new[] { "--font", Fixture("font-zeroed-tables.ttf") }, [], 1, "--font" },

@@ -29,9 +29,13 @@ public sealed class DataFolderLock : IDisposable
         {
             throw new DataFolderException(folder.Path, e.Message);
         }
-        catch (IOException)
+        catch (IOException e) when (HeldByAnother(e))
         {
             throw new DataFolderInUseException(folder.Path);
+        }
+        catch (IOException e)
+        {
+            throw new DataFolderException(folder.Path, e.Message);
         }
         using (var writer = new StreamWriter(file, leaveOpen: true))
         {
@@ -40,6 +44,12 @@ public sealed class DataFolderLock : IDisposable
         }
         return new DataFolderLock(file);
     }
+
+    /// <summary>
+    /// The lock is held by another process: the system's "would block" on Linux (11) and macOS (35), or
+    /// Windows' sharing violation. Any other failure is a folder that cannot be written.
+    /// </summary>
+    private static bool HeldByAnother(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 
     public void Dispose() => file.Dispose();
 }
