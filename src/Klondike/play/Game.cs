@@ -88,6 +88,7 @@ public sealed partial class Game : Behaviour
     public int FinalScore;
     public bool Ispoints = true;
     public RectTransform? scoreAnchorFade;
+    /// <summary>Where the pile of the latest scoring move lies on the table now: the gain text starts there.</summary>
     public Vector2 lastCardPosition;
     public List<string> DoneNumber = new();
     public List<string> DeckNumber = new();
