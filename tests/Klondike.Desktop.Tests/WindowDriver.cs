@@ -26,9 +26,10 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
     private string? window;
 
     /// <summary>Starts match 3F2A-9C01-77B4-E0D2 in <paramref name="folder"/> and waits until its deal has been laid out.</summary>
-    public static WindowDriver StartMatch(TemporaryFolder folder, IDictionary<string, string>? environment = null)
+    public static WindowDriver StartMatch(TemporaryFolder folder, IDictionary<string, string>? environment = null, IEnumerable<string>? more = null)
     {
-        var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") }, environment);
+        var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") }
+            .Concat(more ?? []), environment);
         var window = new WindowDriver(program, folder.File("state.json"));
         window.WaitFor(s => Text(s, "scene") == "Game" && Pile(s, "stock", 0).Count == 24, "the deal");
         Thread.Sleep(1500);
@@ -118,6 +119,16 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
     /// <summary>Resizes the window as a player dragging its border does.</summary>
     public void Resize(int width, int height) => Xdotool("windowsize", Window(), width.ToString(), height.ToString());
 
+    /// <summary>Saves what the window shows now, as the display holds it, to a PNG file (ImageMagick's import).</summary>
+    public void Capture(string path) => Tool("import", "-window", Window(), "png:" + path);
+
+    /// <summary>Waits for the program to end by itself, and gives its status.</summary>
+    public int WaitForEnd(int seconds = 60)
+    {
+        if (!program.WaitForExit(seconds * 1000)) throw new TimeoutException($"the program did not end within {seconds} s");
+        return program.ExitCode;
+    }
+
     /// <summary>The window's size in pixels, as the state picture shows it.</summary>
     public static (int Width, int Height) WindowSize(JsonElement state)
     {
@@ -154,14 +165,16 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
 
     private string Window() => window ??= Xdotool("search", "--sync", "--onlyvisible", "--pid", program.Id.ToString()).Split('\n')[0].Trim();
 
-    private static string Xdotool(params string[] args)
+    private static string Xdotool(params string[] args) => Tool("xdotool", args);
+
+    private static string Tool(string name, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var run = Process.Start(start)!;
         var output = run.StandardOutput.ReadToEnd();
-        if (!run.WaitForExit(10_000)) throw new TimeoutException("xdotool " + string.Join(' ', args));
-        if (run.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
+        if (!run.WaitForExit(10_000)) throw new TimeoutException($"{name} {string.Join(' ', args)}");
+        if (run.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
         return output;
     }
 
