@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Klondike.Desktop.Audio;
 using Klondike.Desktop.Commands;
 using Klondike.Desktop.Hosting;
 using Klondike.Engine;
@@ -25,6 +26,7 @@ public static class Program
             CommandLine.Verb.Deal => Print(() => DealCommand.Run(options.Codes, Console.Out, Console.Error)),
             CommandLine.Verb.Solve => Print(() => SolveCommand.Run(options, Console.Out, Console.Error)),
             CommandLine.Verb.Bench when !options.Window => Print(() => BenchCommand.Run(Console.Out)),
+            CommandLine.Verb.Icons => Print(() => IconsCommand.Run(options.IconFolder!, options.Font, Console.Out, Console.Error)),
             _ => Play(options, startedAt),
         };
     }
@@ -84,6 +86,8 @@ public static class Program
             var leftovers = AtomicFile.RemoveLeftovers(data.Path);
             if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
             ClipLibrary.PrepareAll();
+            LauncherIcon.NameTheProgram();
+            AudioLibraryMessages.Quiet();
             using var ends = new EndRequests();
             return Show(new KlondikeWindow(options, data, font, seed, startedAt, ends));
         }

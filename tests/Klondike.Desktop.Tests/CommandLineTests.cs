@@ -81,6 +81,8 @@ public sealed class CommandLineTests
     [InlineData("--rate takes a whole number from 1 to 100000, not \"0\"", "solve", "--rate", "0")]
     [InlineData("--seconds needs a value", "solve", Code, "--seconds")]
     [InlineData("--rate, --states and --seconds go with solve", "deal", Code, "--states", "5")]
+    [InlineData("icons needs a value", "icons")]
+    [InlineData("icons needs the name of a folder, not an empty text", "icons", "")]
     public void ABadSolveIsAOneLineErrorSayingWhatIsWrong(string message, params string[] args)
     {
         var run = ProgramRun.Start(args);
@@ -95,7 +97,7 @@ public sealed class CommandLineTests
     {
         var run = ProgramRun.Start(new[] { "--help" });
         Assert.Equal(0, run.ExitCode);
-        foreach (var word in new[] { "deal CODE", "solve CODE", "solve --rate N", "bench --window", "--states", "--seconds", "--match", "--data-dir", "--screenshot", "--after", "--dump-state", "--font", "--help" })
+        foreach (var word in new[] { "deal CODE", "solve CODE", "solve --rate N", "bench --window", "icons DIR", "--states", "--seconds", "--match", "--data-dir", "--screenshot", "--after", "--dump-state", "--font", "--help" })
             Assert.Contains(word, run.Output);
     }
 
@@ -116,6 +118,18 @@ public sealed class CommandLineTests
         var run = ProgramRun.Start(new[] { "--data-dir", Path.Combine(blocker, "data") });
         Assert.Equal(1, run.ExitCode);
         Assert.Contains(Path.Combine(blocker, "data"), run.Error);
+    }
+
+    [Fact]
+    public void IconsThatCannotBeWrittenAreAnErrorNamingTheFile()
+    {
+        using var folder = new TemporaryFolder();
+        var blocker = folder.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        var run = ProgramRun.Start(new[] { "icons", blocker });
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"klondike icons: the icon cannot be written to {Path.Combine(blocker, "16x16", "apps", "klondike.png")}", run.Error);
+        Assert.Equal("", run.Output);
     }
 
     [Fact]

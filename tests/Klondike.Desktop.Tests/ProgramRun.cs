@@ -54,15 +54,22 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         return Process.Start(start)!;
     }
 
+    /// <summary>The folder of the repository these tests were built in (the one holding Klondike.slnx).</summary>
+    public static string RepositoryRoot { get; } = FindRoot();
+
+    private static string FindRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Klondike.slnx"))) root = root.Parent;
+        return root?.FullName ?? throw new InvalidOperationException("the repository root (with Klondike.slnx) was not found above " + AppContext.BaseDirectory);
+    }
+
     /// <summary>The program's assembly, built beside these tests in the same configuration.</summary>
     private static string Locate()
     {
         var here = AppContext.BaseDirectory;
         var configuration = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var root = new DirectoryInfo(here);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Klondike.slnx"))) root = root.Parent;
-        if (root == null) throw new InvalidOperationException("the repository root (with Klondike.slnx) was not found above " + here);
-        var bin = Path.Combine(root.FullName, "src", "Klondike.Desktop", "bin", configuration);
+        var bin = Path.Combine(RepositoryRoot, "src", "Klondike.Desktop", "bin", configuration);
         var ready = Path.Combine(bin, "ready", "Klondike.Desktop.dll");
         if (File.Exists(ready)) return ready;
         var built = Directory.Exists(bin) ? Directory.GetFiles(bin, "Klondike.Desktop.dll", SearchOption.AllDirectories).FirstOrDefault() : null;

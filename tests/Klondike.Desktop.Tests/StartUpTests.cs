@@ -64,6 +64,29 @@ public sealed class StartUpTests : IDisposable
         Assert.True(third.ExitCode == 0, $"the folder stayed locked after the first copy was killed: {third.Error}");
     }
 
+    [Fact]
+    public void TheAudioLibrariesKeepTheirOwnLinesAboutAMissingSoundCardToThemselves()
+    {
+        var run = ProgramRun.Start(new[] { "--data-dir", Data, "--screenshot", folder.File("shot.png"), "--after", "1" }, unset: ["ALSOFT_DRIVERS"]);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var foreign = run.Error.Split('\n').Where(l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.StartsWith("[ALSOFT]", StringComparison.Ordinal)
+            || l.Contains("pw.conf", StringComparison.Ordinal)).ToList();
+        Assert.True(foreign.Count == 0, string.Join('\n', foreign));
+    }
+
+    [Fact]
+    public void TheWindowIsNamedForTheGameAndCarriesItsIcon()
+    {
+        var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--dump-state", folder.File("state.json") });
+        using var window = new WindowDriver(program, folder.File("state.json"));
+        window.WaitFor(s => Text(s, "scene") == "Menu", "the menu");
+        Assert.Contains("WM_NAME(STRING) = \"Klondike\"", window.WindowProperty("WM_NAME"));
+        Assert.Contains("WM_CLASS(STRING) = \"klondike\", \"klondike\"", window.WindowProperty("WM_CLASS"));
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!window.WindowProperty("_NET_WM_ICON").Contains("Icon (64 x 64)") && DateTime.UtcNow < until) Thread.Sleep(100);
+        Assert.Contains("Icon (64 x 64)", window.WindowProperty("_NET_WM_ICON"));
+    }
+
     [Theory]
     [InlineData(Ending.CloseButton, 0)]
     [InlineData(Ending.WindowDestroyed, 0)]

@@ -88,6 +88,31 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         return program.ExitCode;
     }
 
+    /// <summary>The keyboard's focus in the state picture: what it is on, or null while its ring is hidden.</summary>
+    public static JsonElement? Focus(JsonElement state) =>
+        state.TryGetProperty("focus", out var focus) && focus.ValueKind == JsonValueKind.Object ? focus : null;
+
+    public static string? FocusedName(JsonElement state) => Focus(state)?.GetProperty("name").GetString();
+
+    /// <summary>Presses a key (xdotool's name for it, such as Tab, shift+Tab, Return or d) in the window.</summary>
+    public void Key(string key) => Xdotool("key", "--window", Window(), key);
+
+    /// <summary>
+    /// Presses the key again and again, each time waiting until the focus has moved, until the state satisfies
+    /// the condition; fails after <paramref name="presses"/> presses.
+    /// </summary>
+    public JsonElement KeyUntil(string key, Func<JsonElement, bool> condition, string what, int presses = 40)
+    {
+        for (var i = 0; i < presses; i++)
+        {
+            var before = Focus(WaitFor(_ => true, "the state"))?.ToString();
+            Key(key);
+            var state = WaitFor(s => Focus(s)?.ToString() != before || condition(s), $"the focus to move on {key}", seconds: 10);
+            if (condition(state)) return state;
+        }
+        throw new TimeoutException($"{what} did not happen after {presses} presses of {key}");
+    }
+
     /// <summary>A click as quick as xdotool makes it: the press and the release usually fall in one frame.</summary>
     public void QuickClick(int x, int y)
     {
@@ -165,6 +190,9 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
 
     private string Window() => window ??= Xdotool("search", "--sync", "--onlyvisible", "--pid", program.Id.ToString()).Split('\n')[0].Trim();
 
+    /// <summary>What the window system keeps for the window under a property's name (WM_CLASS, _NET_WM_ICON...), as xprop prints it.</summary>
+    public string WindowProperty(string name) => Tool("xprop", "-id", Window(), name);
+
     private static string Xdotool(params string[] args) => Tool("xdotool", args);
 
     private static string Tool(string name, params string[] args)
@@ -173,7 +201,7 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var run = Process.Start(start)!;
         var output = run.StandardOutput.ReadToEnd();
-        if (!run.WaitForExit(10_000)) throw new TimeoutException($"{name} {string.Join(' ', args)}");
+        if (!run.WaitForExit(10_000)) throw new TimeoutException($"{name} " + string.Join(' ', args));
         if (run.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', args)}: {run.StandardError.ReadToEnd()}");
         return output;
     }

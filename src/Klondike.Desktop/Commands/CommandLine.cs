@@ -5,7 +5,7 @@ namespace Klondike.Desktop.Commands;
 /// <summary>What the player asked for on the command line.</summary>
 public sealed record CommandLine
 {
-    public enum Verb { Play, Deal, Solve, Bench, Help }
+    public enum Verb { Play, Deal, Solve, Bench, Icons, Help }
 
     public Verb Command { get; init; } = Verb.Play;
     public IReadOnlyList<string> Codes { get; init; } = Array.Empty<string>();
@@ -17,6 +17,8 @@ public sealed record CommandLine
     public string? Font { get; init; }
     /// <summary>With <c>bench</c>: measure the window instead of the headless frames.</summary>
     public bool Window { get; init; }
+    /// <summary>With <c>icons</c>: the icon theme's folder the pictures go to.</summary>
+    public string? IconFolder { get; init; }
     public int? Rate { get; init; }
     public long? StatesBudget { get; init; }
     public double? SecondsBudget { get; init; }
@@ -35,6 +37,8 @@ public sealed record CommandLine
           klondike bench --window       go through the menu, a deal, an idle table, auto-finish, the won
                                         game's celebration and the results after it in the window and print
                                         the CPU, frames per second and memory of each
+          klondike icons DIR            draw the game's icon at the icon theme's sizes into DIR
+                                        (DIR/16x16/apps/klondike.png ... DIR/256x256/apps/klondike.png)
           klondike --help               this text
 
         Options:
@@ -63,7 +67,7 @@ public sealed record CommandLine
             switch (arg)
             {
                 case "--help" or "-h" or "help": result = result with { Command = Verb.Help }; break;
-                case "--data-dir": result = result with { DataDir = Folder(Value()) }; break;
+                case "--data-dir": result = result with { DataDir = NamedFolder(arg, Value()) }; break;
                 case "--match": result = result with { Match = Value() }; break;
                 case "--screenshot": result = result with { Screenshot = Value() }; break;
                 case "--after": result = result with { After = Seconds(Value()) }; break;
@@ -73,6 +77,7 @@ public sealed record CommandLine
                 case "deal" when i == 0: result = result with { Command = Verb.Deal }; break;
                 case "solve" when i == 0: result = result with { Command = Verb.Solve }; break;
                 case "bench" when i == 0: result = result with { Command = Verb.Bench }; break;
+                case "icons" when i == 0: result = result with { Command = Verb.Icons, IconFolder = NamedFolder(arg, Value()) }; break;
                 case "--rate": result = result with { Rate = (int)WholeNumber(arg, Value(), CommandLine.MostRatedDeals) }; break;
                 case "--states": result = result with { StatesBudget = WholeNumber(arg, Value(), SearchBudget.MostStates) }; break;
                 case "--seconds": result = result with { SecondsBudget = SearchSeconds(Value()) }; break;
@@ -105,9 +110,9 @@ public sealed record CommandLine
             ? seconds
             : throw new CommandLineException($"--seconds takes a number of seconds above 0 and at most {SearchBudget.MostSeconds}, not \"{text}\"");
 
-    /// <summary>An empty name would quietly mean the default folder: it is a mistake instead.</summary>
-    private static string Folder(string text) =>
-        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException("--data-dir needs the name of a folder, not an empty text") : text;
+    /// <summary>An empty name would quietly mean the current or the default folder: it is a mistake instead.</summary>
+    private static string NamedFolder(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs the name of a folder, not an empty text") : text;
 
     private static float Seconds(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && float.IsFinite(seconds)

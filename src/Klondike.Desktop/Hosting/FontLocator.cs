@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FontStashSharp;
 
 namespace Klondike.Desktop.Hosting;
 
@@ -31,6 +32,14 @@ public static class FontLocator
         foreach (var place in KnownPlaces)
             if (Problem(place) == null) return place;
         throw new FontNotFoundException("no TrueType font was found (fontconfig's fc-match and the DejaVu folders were tried); install fonts-dejavu-core or name a .ttf file with --font PATH");
+    }
+
+    /// <summary>The font system every picture and line of text is drawn with, from the located file.</summary>
+    public static FontSystem Load(string path)
+    {
+        var fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        fonts.AddFont(File.ReadAllBytes(path));
+        return fonts;
     }
 
     private static string? AskFontconfig()

@@ -58,6 +58,10 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // What was drawn into the window stays there when drawing turns to it from another picture: the renderer may
+        // paint only the changed parts straight into it.
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -71,8 +75,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         audio = new OpenAlAudio();
         haptics = new GamepadHaptics(() => pacer.Now);
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        fonts = FontLocator.Load(fontPath);
         var clipboard = new SdlClipboard();
         session = new GameSession(data, new EngineBackends
         {
@@ -137,7 +140,12 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var engine = session.Engine;
-        if (firstFrameDrawn) art.DrawFaces();
+        if (firstFrameDrawn && !art.FacesDrawn)
+        {
+            // What the first frame does not show waits for it, so that the window appears sooner.
+            art.DrawFaces();
+            LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
+        }
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
         mouse.Poll();
         touches.Read(engine.Input, engine.Screen.Height);

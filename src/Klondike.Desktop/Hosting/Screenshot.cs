@@ -61,4 +61,8 @@ internal static class Screenshot
 }
 
 public sealed class ScreenshotException(string path, string reason)
-    : Exception($"the screenshot cannot be written to {path} ({reason}); name another file with --screenshot");
+    : Exception($"the screenshot cannot be written to {path} ({reason}); name another file with --screenshot")
+{
+    public string Path { get; } = path;
+    public string Reason { get; } = reason;
+}

@@ -26,6 +26,12 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly FramebufferCopy copy;
     private readonly KeptUnderlay underlay = new();
     private bool facesDrawn;
+    /// <summary>Whether the window keeps what was drawn into it until the next frame (null: not known yet).</summary>
+    private bool? windowKeepsPicture;
+    private int shownThroughCopy;
+    private const int FirstLook = 10;
+    private const int LastLook = 60;
+    private (int Width, int Height) windowSize;
 
     public CanvasRenderer(GraphicsDevice device, ArtBook art, FontStashSharp.FontSystem fonts)
     {
@@ -39,19 +45,24 @@ internal sealed class CanvasRenderer : IDisposable
 
     /// <summary>
     /// Draws the canvases onto the window. The picture is kept between frames and only the parts that changed
-    /// are painted again (see <see cref="DamageFinder"/>); then the kept picture is copied to the window.
+    /// are painted again (see <see cref="DamageFinder"/>). It is kept in a picture of its own and copied to the
+    /// window, unless the window itself keeps what was drawn into it from one frame to the next (software
+    /// rendering does): then it is painted straight into the window, and a frame costs no copy of the whole.
     /// </summary>
     public void Present(GameEngine engine)
     {
         screen = engine.Screen;
-        var fresh = EnsureCanvasImage() | art.FacesDrawn != facesDrawn;
+        CheckWindowKeepsPicture();
+        var fresh = EnsurePicture() | art.FacesDrawn != facesDrawn;
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
         var partial = damage.Find(items, screen, fresh, MeasureText);
         if (fresh) underlay.Drop();
         KeepUnderlay(items);
-        if (!partial) Paint(items, canvasImage!, null, underlay.Count);
-        else if (!damage.Region.IsEmpty) Paint(items, canvasImage!, damage.Region.Rectangles, underlay.Count);
+        if (!partial) Paint(items, canvasImage, null, underlay.Count);
+        else if (!damage.Region.IsEmpty) Paint(items, canvasImage, damage.Region.Rectangles, underlay.Count);
+        if (windowKeepsPicture == true) return;
+        shownThroughCopy++;
         if (copy.IsAvailable)
         {
             copy.ToWindow(canvasImage!);
@@ -62,6 +73,33 @@ internal sealed class CanvasRenderer : IDisposable
         batch.Quad(canvasImage!, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
             new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.White);
         batch.End();
+    }
+
+    /// <summary>
+    /// With software rendering, whose window is a picture in memory copied to the screen, looks a few frames after
+    /// the window was shown whether it still holds the last frame (the first frames may go to a window being made
+    /// anew): if it does, the window keeps its picture and the picture of its own is given up.
+    /// </summary>
+    private void CheckWindowKeepsPicture()
+    {
+        if (windowKeepsPicture != null || shownThroughCopy is not (FirstLook or LastLook) || !copy.IsSoftware ||
+            canvasImage == null) return;
+        var device = batch.GraphicsDevice;
+        var size = device.PresentationParameters;
+        if (size.BackBufferWidth != canvasImage.Width || size.BackBufferHeight != canvasImage.Height) return;
+        var shown = new XnaColor[canvasImage.Width * canvasImage.Height];
+        var kept = new XnaColor[shown.Length];
+        device.GetBackBufferData(shown);
+        canvasImage.GetData(kept);
+        if (!shown.AsSpan().SequenceEqual(kept))
+        {
+            if (shownThroughCopy == LastLook) windowKeepsPicture = false;
+            return;
+        }
+        windowKeepsPicture = true;
+        canvasImage.Dispose();
+        canvasImage = null;
+        Log.Info("the window keeps its picture between frames: changes are painted straight into it");
     }
 
     /// <summary>Draws the whole picture into <paramref name="target"/> (a screenshot).</summary>
@@ -85,12 +123,20 @@ internal sealed class CanvasRenderer : IDisposable
         underlay.Composed(count);
     }
 
-    private bool EnsureCanvasImage()
+    /// <summary>Makes the kept picture the window's size; true when it is new (and must be painted whole).</summary>
+    private bool EnsurePicture()
     {
+        if (windowKeepsPicture == true)
+        {
+            var changed = windowSize != (screen.Width, screen.Height);
+            windowSize = (screen.Width, screen.Height);
+            return changed;
+        }
         if (canvasImage != null && canvasImage.Width == screen.Width && canvasImage.Height == screen.Height) return false;
         canvasImage?.Dispose();
         canvasImage = new RenderTarget2D(batch.GraphicsDevice, screen.Width, screen.Height, false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        windowSize = (screen.Width, screen.Height);
         return true;
     }
 
@@ -102,11 +148,11 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>
-    /// Paints the draw list into <paramref name="target"/>: whole, or only inside <paramref name="areas"/>, each
-    /// with just the elements that were drawn over it. Painting starts from black, or from the kept underlay when
-    /// it holds the first <paramref name="kept"/> elements.
+    /// Paints the draw list into <paramref name="target"/> (the window when null): whole, or only inside
+    /// <paramref name="areas"/>, each with just the elements that were drawn over it. Painting starts from black,
+    /// or from the kept underlay when it holds the first <paramref name="kept"/> elements.
     /// </summary>
-    private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D target, IReadOnlyList<XnaRectangle>? areas, int kept)
+    private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D? target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
         if (areas == null) PaintArea(items, target, null, kept);
         else
@@ -116,7 +162,7 @@ internal sealed class CanvasRenderer : IDisposable
         area = null;
     }
 
-    private void PaintArea(IReadOnlyList<DrawItem> items, RenderTarget2D target, XnaRectangle? only, int kept)
+    private void PaintArea(IReadOnlyList<DrawItem> items, RenderTarget2D? target, XnaRectangle? only, int kept)
     {
         var whole = new XnaRectangle(0, 0, screen.Width, screen.Height);
         if (kept > 0) copy.Between(underlay.Image!, target, only ?? whole);

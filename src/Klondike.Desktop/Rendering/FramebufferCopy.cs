@@ -17,9 +17,11 @@ internal sealed class FramebufferCopy
     private const uint ScissorTest = 0x0C11;
     private const uint ColorBufferBit = 0x4000;
     private const uint Nearest = 0x2600;
+    private const uint RendererName = 0x1F01;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate IntPtr GetProcAddress(string name);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void GetIntegerv(uint name, out int value);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate IntPtr GetString(uint name);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void BindFramebuffer(uint target, int framebuffer);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate byte IsEnabled(uint capability);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void Capability(uint capability);
@@ -52,25 +54,31 @@ internal sealed class FramebufferCopy
         enable = Function<Capability>("glEnable");
         disable = Function<Capability>("glDisable");
         blit = Function<BlitFramebuffer>("glBlitFramebuffer");
+        var renderer = Function<GetString>("glGetString")?.Invoke(RendererName) is { } name && name != IntPtr.Zero
+            ? Marshal.PtrToStringAnsi(name) ?? "" : "";
+        IsSoftware = renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal);
     }
+
+    /// <summary>True when Mesa's software rasteriser draws (the window is then a picture in memory).</summary>
+    public bool IsSoftware { get; }
 
     public bool IsAvailable => getIntegerv != null && bindFramebuffer != null && isEnabled != null && enable != null && disable != null &&
         blit != null;
 
     /// <summary>Copies the whole of <paramref name="source"/> to the window, row for row as drawing it would.</summary>
-    public void ToWindow(RenderTarget2D source)
-    {
-        device.SetRenderTarget(null);
-        Copy(Framebuffer(source), 0, new Microsoft.Xna.Framework.Rectangle(0, 0, source.Width, source.Height), flip: true,
-            source.Height);
-    }
+    public void ToWindow(RenderTarget2D source) =>
+        Between(source, null, new Microsoft.Xna.Framework.Rectangle(0, 0, source.Width, source.Height));
 
-    /// <summary>Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/> (both the same size).</summary>
-    public void Between(RenderTarget2D source, RenderTarget2D target, Microsoft.Xna.Framework.Rectangle area)
+    /// <summary>
+    /// Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/>, or in the window
+    /// when it is null (either the same size as the source).
+    /// </summary>
+    public void Between(RenderTarget2D source, RenderTarget2D? target, Microsoft.Xna.Framework.Rectangle area)
     {
-        var into = Framebuffer(target);
+        var into = target == null ? 0 : Framebuffer(target);
+        var from = Framebuffer(source);
         device.SetRenderTarget(target);
-        Copy(Framebuffer(source), into, area, flip: false, source.Height);
+        Copy(from, into, area, flip: target == null, source.Height);
     }
 
     private void Copy(int from, int into, Microsoft.Xna.Framework.Rectangle area, bool flip, int height)

@@ -36,6 +36,9 @@ public sealed class KeyFocus
     /// <summary>Whether the ring is shown (the keys, not the pointer, were used last).</summary>
     public bool IsShowing { get; private set; }
 
+    /// <summary>The ring while it is shown, else null.</summary>
+    public RectTransform? ShownRing => IsShowing && ring is { ActiveInHierarchy: true } ? ring.Rect : null;
+
     /// <summary>While set, only what it accepts takes the focus: a carried card goes from pile to pile only.</summary>
     public Func<IKeyFocusable, bool>? Limit { get; set; }
 

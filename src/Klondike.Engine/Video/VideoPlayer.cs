@@ -52,6 +52,7 @@ public sealed class VideoPlayer : Behaviour
     private IVideoHandle? handle;
     private bool reportedEnd;
     private bool reportedError;
+    private int shownVersion = -1;
 
     public string Url { get; set; } = "";
     public AudioSource? TargetAudioSource { get; private set; }
@@ -115,6 +116,7 @@ public sealed class VideoPlayer : Behaviour
         {
             Time += global::Klondike.Engine.Time.DeltaTime;
             handle.ShowFrameAt(Time);
+            ShowNewFrame();
         }
         if (IsPlaying && handle.HasEnded && !reportedEnd)
         {
@@ -122,6 +124,14 @@ public sealed class VideoPlayer : Behaviour
             IsPlaying = false;
             LoopPointReached?.Invoke(this);
         }
+    }
+
+    /// <summary>A new frame changes the picture's pixels, not its place: the window paints the picture's area again.</summary>
+    private void ShowNewFrame()
+    {
+        if (TargetImage == null || handle?.Frame is not { } frame || frame.Version == shownVersion) return;
+        shownVersion = frame.Version;
+        Redraw.RequestArea(TargetImage);
     }
 
     protected internal override void OnDestroy() => handle?.Stop();

@@ -9,8 +9,9 @@ namespace Klondike;
 /// <summary>
 /// A JSON picture of what is on screen, for bug reports and automated checks: the scene, the game's
 /// state, score, time left and moves, every pile and card with its rectangle in window pixels (from the
-/// window's top-left corner), every active button by object name, every active slider with its value, and
-/// the window's size in pixels.
+/// window's top-left corner), every active button by object name, every active slider with its value, the
+/// keyboard's focus (what it is on, the card there and the card carried, and the ring's rectangle) while its
+/// ring is shown, and the window's size in pixels.
 /// </summary>
 public static class StateReport
 {
@@ -41,6 +42,8 @@ public static class StateReport
         AppendControls(json, SceneObject.FindObjectsOfType<Button>(), (j, b) => j.Append(", \"interactable\": ").Append(b.Interactable ? "true" : "false"));
         json.Append(", \"sliders\": ");
         AppendControls(json, SceneObject.FindObjectsOfType<Slider>(), (j, s) => j.Append(", \"value\": ").Append(s.Value.ToString("0.###", CultureInfo.InvariantCulture)));
+        json.Append(", \"focus\": ");
+        AppendFocus(json, GameEngine.Current.Focus);
         json.Append('}');
         return json.ToString();
     }
@@ -63,6 +66,23 @@ public static class StateReport
         json.Append(']');
     }
 
+    private static void AppendFocus(StringBuilder json, KeyFocus focus)
+    {
+        if (focus.ShownRing is not { } ring || focus.Current is not Behaviour on)
+        {
+            json.Append("null");
+            return;
+        }
+        json.Append("{\"name\": ").Append(Quote(on.Name));
+        json.Append(", \"card\": ").Append(on is PileFocus { FocusedCard: { } card } ? Quote(CardName(card)) : "null");
+        json.Append(", \"carried\": ").Append(TableKeys.Instance?.Carried is { } carried ? Quote(CardName(carried)) : "null");
+        json.Append(", \"rect\": ");
+        AppendRect(json, ring);
+        json.Append('}');
+    }
+
+    private static string CardName(Card card) => CardFace.ShortName(card.cardData.number, card.cardData.suit);
+
     private static IEnumerable<(string Kind, CardsStack Pile)> Piles()
     {
         foreach (var column in CardsStack.Instance)
@@ -83,7 +103,7 @@ public static class StateReport
         {
             var card = pile.cards[i];
             if (i > 0) json.Append(", ");
-            json.Append("{\"card\": ").Append(Quote(CardFace.ShortName(card.cardData.number, card.cardData.suit)));
+            json.Append("{\"card\": ").Append(Quote(CardName(card)));
             json.Append(", \"faceUp\": ").Append(card.IsOpened ? "true" : "false").Append(", \"rect\": ");
             AppendRect(json, card.Rect);
             json.Append('}');

@@ -64,8 +64,10 @@ public sealed partial class Game
         hintShadow = null;
     }
 
+    /// <summary>The tutorial over the table; the settings panel, if it is open, gives way to it.</summary>
     public void ShowTutorial()
     {
+        if (SceneObject.FindObjectOfType<Dev_GameUIManager>() is { IsSettingsPanelOpen: true } panels) panels.settingsPanel!.SetActive(false);
         TutorialScreen?.SetActive(true);
         soundManager?.ButtonClickSound();
     }

@@ -10,9 +10,6 @@ namespace Klondike;
 /// </summary>
 internal static class LandscapeLayout
 {
-    /// <summary>The tallest panel (with its controls) fits the landscape canvas's 1080 units at this size.</summary>
-    public const float PanelFactor = 0.7f;
-
     public static void Register(OrientationLayout layout, SceneObject table, SceneObject screen)
     {
         layout.Add(table.Rect, Placement.At(Center, Vector2.Zero, TableLayout.TableSize, TableLayout.LandscapeScale));
@@ -34,15 +31,7 @@ internal static class LandscapeLayout
     public static void Shrink(OrientationLayout layout, SceneObject layer)
     {
         foreach (var child in layer.Children)
-        {
-            if (child.Name == "Veil") continue;
-            var portrait = Placement.Of(child.Rect);
-            layout.Add(child.Rect, portrait with
-            {
-                Position = portrait.Position * PanelFactor,
-                Scale = portrait.Scale * new Vector3(PanelFactor, PanelFactor, 1f),
-            });
-        }
+            if (child.Name != "Veil") layout.AddPanelPart(child.Rect);
     }
 
     private static void Move(OrientationLayout layout, SceneObject o, Vector2 position) =>

@@ -10,13 +10,14 @@ internal static class VideoLayer
 {
     public const int Order = 60;
 
-    /// <summary>A black screen over everything, the video's picture filling it, and the player with its sound.</summary>
+    /// <summary>A black screen over everything, the video's picture as large as it fits in its own shape, and the player with its sound.</summary>
     public static SceneObject Template(SceneObject templates)
     {
         var layer = Layer("TutorialVideo", templates, Order);
         Image(layer, "ui/white", Rgba.Black);
         var screen = Filling("Screen", layer);
         var picture = Image(screen, null, Rgba.Black, catchesPointer: false);
+        picture.PreserveAspect = true;
         var player = screen.AddComponent<VideoPlayer>();
         player.TargetImage = picture;
         screen.AddComponent<AudioSource>();

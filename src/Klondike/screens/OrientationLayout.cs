@@ -26,21 +26,28 @@ public readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Ve
 
 /// <summary>
 /// The screen's two layouts: the rectangles that lie elsewhere when the screen shows the landscape layout go
-/// there whenever the screen turns, and back to where the scene put them when it turns back.
+/// there whenever the screen turns, and back to where the scene put them when it turns back. The parts of the
+/// panels made for the tall screen shrink towards their panel's centre in landscape, as much as the canvas's
+/// height asks: a low window shrinks them so that the tallest panel stays whole, a squarer one less.
 /// </summary>
 public sealed class OrientationLayout : Behaviour
 {
-    private readonly List<(RectTransform Rect, Placement Landscape)> entries = new();
+    /// <summary>The height, in canvas units, that the tallest panel (with its controls) needs around it.</summary>
+    public const float TallestPanel = 1540f;
+
+    private readonly List<(RectTransform Rect, Placement? Landscape)> entries = new();
     private Placement[] portrait = Array.Empty<Placement>();
     private bool? shownLandscape;
+    private float shownFactor;
 
     /// <summary>Puts <paramref name="rect"/> at <paramref name="landscape"/> while the landscape layout is shown.</summary>
     public void Add(RectTransform rect, Placement landscape) => entries.Add((rect, landscape));
 
-    /// <summary>Shrinks <paramref name="rect"/> where it lies by <paramref name="factor"/> while the landscape layout is shown
-    /// (a panel made for the tall screen, so that it stays whole on the low one).</summary>
-    public void AddShrunk(RectTransform rect, float factor) =>
-        Add(rect, Placement.Of(rect) with { Scale = rect.LocalScale * new Vector3(factor, factor, 1f) });
+    /// <summary>Shrinks a part of a tall panel towards the panel's centre while the landscape layout is shown.</summary>
+    public void AddPanelPart(RectTransform rect) => entries.Add((rect, null));
+
+    /// <summary>How much the panels' parts shrink on a landscape canvas of this height.</summary>
+    public static float PanelFactor(float canvasHeight) => Math.Min(1f, canvasHeight / TallestPanel);
 
     protected override void Start()
     {
@@ -51,10 +58,19 @@ public sealed class OrientationLayout : Behaviour
 
     private void Apply()
     {
-        var landscape = GameEngine.Current.Screen.IsLandscape;
-        if (shownLandscape == landscape) return;
+        var screen = GameEngine.Current.Screen;
+        var landscape = screen.IsLandscape;
+        var factor = landscape ? PanelFactor(screen.CanvasSize.Y) : 1f;
+        if (shownLandscape == landscape && shownFactor == factor) return;
         shownLandscape = landscape;
-        for (var i = 0; i < entries.Count; i++) (landscape ? entries[i].Landscape : portrait[i]).ApplyTo(entries[i].Rect);
+        shownFactor = factor;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var (rect, place) = entries[i];
+            var shown = !landscape ? portrait[i]
+                : place ?? portrait[i] with { Position = portrait[i].Position * factor, Scale = portrait[i].Scale * new Vector3(factor, factor, 1f) };
+            shown.ApplyTo(rect);
+        }
     }
 
     protected override void OnDestroy() => GameEngine.Current.Screen.Resized -= Apply;

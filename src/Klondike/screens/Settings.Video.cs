@@ -6,7 +6,7 @@ namespace Klondike;
 /// <summary>
 /// The tutorial video: a video layer made from the template plays "Resources/Tutorial.mp4" of the resources
 /// folder over the hidden menus. A video that cannot be played (no file, no decoder) never starts: the player
-/// is told so, and the close control takes the player back to the game as the video's end does.
+/// is taken back to the game, where a message says so; the close control goes back as the video's end does.
 /// </summary>
 public sealed partial class Settings
 {
@@ -52,9 +52,12 @@ public sealed partial class Settings
         UI.HideAll();
     }
 
-    /// <summary>The video cannot be played: a message says so, and its button closes the video layer.</summary>
-    private void Unplayable(VideoPlayer video, string reason) =>
-        Popup.CreatePopup("The tutorial video cannot be played here.", "Ok", CloseTutorialVideo, "", null, 0f);
+    /// <summary>The video cannot be played: back to the game, with a message saying so.</summary>
+    private void Unplayable(VideoPlayer video, string reason)
+    {
+        EndReached(video);
+        Popup.CreatePopup("The tutorial video cannot be played here.", "Ok", null, "", null, 0f);
+    }
 
     public void CloseTutorialVideo() => EndReached(videoPlayer);
 

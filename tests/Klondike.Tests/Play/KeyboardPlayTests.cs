@@ -201,6 +201,39 @@ public sealed class KeyboardPlayTests : PlayFixture
         Assert.Same(FocusOf(Column(1)), Focus.Current);
     }
 
+    private static readonly Key[] TableKeysMashed = { Key.F, Key.D, Key.A, Key.H, Key.Left, Key.Up, Key.Down, Key.Tab };
+
+    /// <summary>Each key of <paramref name="keys"/> several times in one frame, as keys held down repeat.</summary>
+    private void Mash(IEnumerable<Key> keys)
+    {
+        foreach (var key in keys)
+            for (var i = 0; i < 3; i++) Engine.Input.Enqueue(new KeyDownEvent(key));
+        Frames(1);
+    }
+
+    [Fact]
+    public void KeysHeldDownDuringAnAutoFinishAndWithTheResultsOpenMoveNothing()
+    {
+        LayOutAPlayedOutTable();
+        Settle();
+        TabTo(Column(4));
+        PressKey(Key.F);
+        FramesUntil(() => GameController.isAutoFinishAnimation);
+        while (GameController.isAutoFinishAnimation)
+        {
+            Mash(TableKeysMashed.Append(Key.Enter).Append(Key.Space));
+            Assert.Null(TableKeys.Instance!.Carried);
+            AssertTableIsSound();
+        }
+        FramesUntil(() => UI.Instance!.IsResultsOpen, 600);
+        var steps = Step.Steps.Count;
+        for (var i = 0; i < 120; i++) Mash(TableKeysMashed);
+        Assert.Equal(Klondike.Game.State.Win, Klondike.Game.state);
+        Assert.Equal(steps, Step.Steps.Count);
+        Assert.All(FinalStack.Instance, f => Assert.Equal(13, f!.cards.Count));
+        AssertTableIsSound();
+    }
+
     /// <summary>The corner of a face-up card where its rank is printed: its top strip at the left, as far as a column shows it.</summary>
     private static ClipRect RankCorner(Card card)
     {
@@ -256,5 +289,30 @@ public sealed class KeyboardPlayTests : PlayFixture
             var inHollow = corner.Left >= hollow.Left && corner.Right <= hollow.Right && corner.Bottom >= hollow.Bottom && corner.Top <= hollow.Top;
             Assert.False(Crosses(corner, ring) && !inHollow, $"the ring round {pile.Owner.Name} crosses the rank of {Names(new[] { card! })[0]}");
         }
+    }
+}
+
+/// <summary>Keys of keyboard play held down while the cards are being dealt: the deal lays out as ever.</summary>
+public sealed class KeysDuringTheDealTests : GameFixture
+{
+    [Fact]
+    public void KeysPressedDuringTheDealMoveNoCard()
+    {
+        BeginMatch(new FixedValues(0f));
+        Frames(1);
+        var keys = new[] { Key.Tab, Key.Enter, Key.Space, Key.F, Key.D, Key.A, Key.H, Key.Left, Key.Down };
+        var frames = 0;
+        while (Klondike.Game.Instance!.spawning || frames < 5)
+        {
+            foreach (var key in keys) Engine.Input.Enqueue(new KeyDownEvent(key));
+            Frames(1);
+            frames++;
+        }
+        Settle();
+        Assert.Equal(24, Stock.cards.Count);
+        Assert.Equal(Enumerable.Range(1, 7), CardsStack.Instance.Select(c => c!.cards.Count));
+        Assert.Empty(Step.Steps);
+        Assert.Null(TableKeys.Instance!.Carried);
+        PlayFixture.AssertTableIsSound();
     }
 }

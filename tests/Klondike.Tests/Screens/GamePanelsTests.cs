@@ -137,4 +137,89 @@ public sealed class GamePanelsTests : GameFixture
         Assert.Contains("/blue/", TablePicture);
         Assert.Equal(52, CardsStack.AllPiles().Sum(p => p.cards.Count));
     }
+
+    [Fact]
+    public void TheSettingsPanelsFourLinksOpenTheMakersPagesWithAClick()
+    {
+        Click("OpenSettingsButton");
+        Audio.Plays.Clear();
+        foreach (var link in new[] { "TermsButton", "PolicyButton", "LicensesButton", "MoreGamesButton" }) Click(link);
+        Assert.Equal(new[] { "/terms-of-service", "/privacy", "/licenses", "/" }, Links.Opened.Select(a => new Uri(a).AbsolutePath));
+        Assert.Single(Links.Opened.Select(a => new Uri(a).Host).Distinct());
+        Assert.Equal(4, Audio.Plays.Count(p => p.Clip == Audio.Plays[0].Clip));
+    }
+
+    [Theory]
+    [InlineData("DrawThreeButton", "Draw 3 ", Files.Param.IsDrawThree, true)]
+    [InlineData("VegasModeButton", "Vegas Mode ", Files.Param.IsVegasMode, false)]
+    public void EachOptionSwitchShowsItsStateAndKeepsItInTheParameterFile(string button, string name, Files.Param param, bool startsOn)
+    {
+        Click("OpenMenuButton");
+        Click("OptionsButton");
+        var label = SceneObject.Find(button)!.FindChild("Text")!.GetComponent<Label>()!;
+        Assert.Equal(name + (startsOn ? "On" : "Off"), label.Text);
+        foreach (var on in new[] { !startsOn, startsOn })
+        {
+            Click(button);
+            Assert.Equal(name + (on ? "On" : "Off"), label.Text);
+            Assert.Equal(on ? "1" : "0", Files.ReadParam(param));
+        }
+    }
+
+    [Fact]
+    public void TheTimeAttackSwitchTurnsTheTimedGameOffAndOn()
+    {
+        var timed = Klondike.Game.isTimeAttack;
+        Settings.Instance!.SwitchTimeAttack();
+        Assert.Equal(!timed, Klondike.Game.isTimeAttack);
+        Settings.Instance.SwitchTimeAttack();
+        Assert.Equal(timed, Klondike.Game.isTimeAttack);
+    }
+
+    [Fact]
+    public void TheTutorialClosesTheSettingsPanelAndHoldsTheClockUntilItIsHidden()
+    {
+        Click("OpenSettingsButton");
+        game.ShowTutorial();
+        Assert.False(Panels.settingsPanel!.ActiveSelf);
+        Assert.True(game.TutorialScreen!.ActiveSelf);
+        var clock = game.TimeAttackTime;
+        Frames(60);
+        Assert.Equal(clock, game.TimeAttackTime);
+        game.HideTutorial();
+        Assert.False(Dev_GameManager.Current!.isPaused);
+        Frames(60);
+        Assert.True(game.TimeAttackTime < clock);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0, "table/blue/5x3")]
+    [InlineData(false, true, 1, "table/purple/16x9")]
+    [InlineData(false, false, 2, "table/green/tall")]
+    [InlineData(false, true, 5, "table/green/16x9")]
+    [InlineData(false, false, -1, "table/green/tall")]
+    public void TheBackdropTakesTheChosenColourInThePictureMadeForTheScreensShape(bool tablet, bool wide, int colour, string picture)
+    {
+        var shape = Dev_AspectRatioManager.Instance!;
+        (shape.is5_3, shape.is16_9) = (tablet, wide);
+        SettingsStore.SetInt(SettingKeys.GameBackground, colour);
+        Panels.backdropManager!.UpdateBackgrounds();
+        Assert.Equal(picture, TablePicture);
+    }
+
+    [Theory]
+    [InlineData(true, "menu/backdrop/5x3")]
+    [InlineData(false, "menu/backdrop/16x9")]
+    public void TheLoadingScreenTakesThePictureOfTheScreensShapeEachTimeItIsShown(bool tablet, string picture)
+    {
+        Dev_AspectRatioManager.Instance!.is5_3 = tablet;
+        var loading = game.LoadingScreen!;
+        loading.SetActive(true);
+        Frames(1);
+        Assert.Equal(picture, loading.GetComponent<Dev_LoadingScreenManager>()!.backgroundImage!.Sprite!.Key);
+        loading.SetActive(false);
+        Dev_AspectRatioManager.Instance.is5_3 = !tablet;
+        loading.SetActive(true);
+        Assert.NotEqual(picture, loading.GetComponent<Dev_LoadingScreenManager>()!.backgroundImage!.Sprite!.Key);
+    }
 }

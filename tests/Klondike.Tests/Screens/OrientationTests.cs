@@ -189,4 +189,34 @@ public sealed class OrientationTests : GameFixture
         Assert.Equal("0", Files.ReadParam(Files.Param.IsLeftHandMode));
         AssertTableLaidFor(landscape: true);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1080f / OrientationLayout.TallestPanel)]
+    [InlineData(800, 600, 1440f / OrientationLayout.TallestPanel)]
+    [InlineData(1000, 1000, 1f)]
+    public void InLandscapeThePanelsShrinkAsTheWindowsHeightAsksAndStayWhole(int width, int height, float factor)
+    {
+        DealtGame(new FixedValues(0f));
+        Choose("OrientationButton");
+        Engine.Screen.SetSize(width, height);
+        Frames(1);
+        var panels = SceneObject.FindObjectOfType<Dev_GameUIManager>()!;
+        panels.OpenSettingsPanel();
+        panels.OpenCustomizePanel();
+        Frames(1);
+        foreach (var layer in new[] { panels.settingsPanel!, panels.customizePanel! })
+        {
+            var panel = layer.FindChild("Panel")!.Rect;
+            Assert.Equal(factor, panel.LocalScale.X, 3);
+            var bounds = panel.WorldBounds();
+            var half = Engine.Screen.CanvasSize / 2;
+            Assert.True(bounds.Left >= -half.X && bounds.Right <= half.X && bounds.Bottom >= -half.Y && bounds.Top <= half.Y, $"{layer.Name} lies at {bounds} on a {Engine.Screen.CanvasSize} canvas");
+        }
+
+        panels.CloseCustomizePanel_WithoutSave();
+        panels.CloseSettingsPanel();
+        Choose("OrientationButton");
+        Choose("OrientationButton");
+        Assert.Equal(1f, panels.settingsPanel!.FindChild("Panel")!.Rect.LocalScale.X, 3);
+    }
 }

@@ -15,10 +15,10 @@ public class EngineFixture : IDisposable
     public RecordingLinks Links { get; } = new();
 
     /// <param name="settings">Opens the settings store, after the log was cleared (so what opening it logs is kept).</param>
-    public EngineFixture(int width = 1080, int height = 1920, Func<SettingsFile>? settings = null)
+    public EngineFixture(int width = 1080, int height = 1920, Func<SettingsFile>? settings = null, IVideoBackend? video = null)
     {
         Log.Reset();
-        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, RealTime = () => 0 }, settings?.Invoke(), randomSeed: 7);
+        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, Video = video ?? new NoVideo(), RealTime = () => 0 }, settings?.Invoke(), randomSeed: 7);
         Engine.Screen.SetSize(width, height);
     }
 

@@ -18,7 +18,10 @@ public class GameFixture : EngineFixture
     internal TemporaryFolder Data { get; } = new();
     public PlatformClient Client { get; }
 
-    public GameFixture()
+    public GameFixture() : this(null) { }
+
+    /// <summary>The same on a machine that plays videos with <paramref name="video"/>.</summary>
+    protected GameFixture(IVideoBackend? video) : base(video: video)
     {
         StaticState.ResetAll();
         Files.DataFolder = Data.Path;

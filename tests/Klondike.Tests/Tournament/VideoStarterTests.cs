@@ -6,27 +6,12 @@ namespace Klondike.Tests.Tournament;
 /// <summary>The video starter plays the video and its sound together once the video is ready, and gives up on one that cannot play.</summary>
 public sealed class VideoStarterTests
 {
-    private sealed class SlowVideo(int framesToPrepare, string? error) : IVideoBackend, IVideoHandle
-    {
-        private int polled;
-        public bool Played { get; private set; }
-        public IVideoHandle Open(string url) => this;
-        public bool IsPrepared => error == null && ++polled > framesToPrepare;
-        public string? Error => error;
-        public bool HasEnded => false;
-        public Sprite? Frame => null;
-        public AudioClip? Sound => null;
-        public void Play() => Played = true;
-        public void ShowFrameAt(float seconds) { }
-        public void Stop() { }
-    }
-
     [Theory]
     [InlineData(null, true)]
     [InlineData("no video here", false)]
     public void TheVideoAndItsSoundStartTogetherOnceReady(string? error, bool plays)
     {
-        var video = new SlowVideo(framesToPrepare: 3, error);
+        var video = new FakeVideo(framesToPrepare: 3, error);
         var audio = new RecordingAudio();
         var engine = new GameEngine(new EngineBackends { Video = video, Audio = audio, RealTime = () => 0 });
         try
