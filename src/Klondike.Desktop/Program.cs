@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Klondike.Desktop.Audio;
 using Klondike.Desktop.Commands;
 using Klondike.Desktop.Hosting;
 using Klondike.Engine;
@@ -86,6 +87,7 @@ public static class Program
             if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
             ClipLibrary.PrepareAll();
             LauncherIcon.NameTheProgram();
+            AudioLibraryMessages.Quiet();
             using var ends = new EndRequests();
             return Show(new KlondikeWindow(options, data, font, seed, startedAt, ends));
         }

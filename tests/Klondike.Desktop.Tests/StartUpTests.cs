@@ -65,6 +65,16 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void TheAudioLibrariesKeepTheirOwnLinesAboutAMissingSoundCardToThemselves()
+    {
+        var run = ProgramRun.Start(new[] { "--data-dir", Data, "--screenshot", folder.File("shot.png"), "--after", "1" }, unset: ["ALSOFT_DRIVERS"]);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var foreign = run.Error.Split('\n').Where(l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.StartsWith("[ALSOFT]", StringComparison.Ordinal)
+            || l.Contains("pw.conf", StringComparison.Ordinal)).ToList();
+        Assert.True(foreign.Count == 0, string.Join('\n', foreign));
+    }
+
+    [Fact]
     public void TheWindowIsNamedForTheGameAndCarriesItsIcon()
     {
         var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--dump-state", folder.File("state.json") });
@@ -86,6 +96,7 @@ public sealed class StartUpTests : IDisposable
     {
         var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--match", Code, "--dump-state", folder.File("state.json") });
         using var window = new WindowDriver(program, folder.File("state.json"));
+        window.TakeTheDailyBonus();
         window.WaitFor(s => s.TryGetProperty("timeLeft", out var left) && left.GetDouble() < 298, "the countdown", seconds: 40);
         window.Click("EndGameButton");
         var results = window.WaitFor(s => Shows(s, "SubmitButton"), "the results");

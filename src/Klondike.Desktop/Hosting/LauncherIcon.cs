@@ -36,26 +36,11 @@ internal static class LauncherIcon
     [DllImport(SdlLibrary.Name)]
     private static extern IntPtr SDL_GetError();
 
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetNativeEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name,
-        [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
-
-    /// <summary>
-    /// Before the window is made: its class on X11 and its application id on Wayland, which SDL reads from the
-    /// process's own environment (a value the player set is kept). Elsewhere the window keeps SDL's own name.
-    /// </summary>
+    /// <summary>Before the window is made: its class on X11 and its application id on Wayland, which SDL reads from the environment.</summary>
     public static void NameTheProgram()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        try
-        {
-            SetNativeEnvironment("SDL_VIDEO_X11_WMCLASS", Name, 0);
-            SetNativeEnvironment("SDL_VIDEO_WAYLAND_WMCLASS", Name, 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Info("the window keeps SDL's own class name: " + e.Message);
-        }
+        NativeEnvironment.SetDefault("SDL_VIDEO_X11_WMCLASS", Name);
+        NativeEnvironment.SetDefault("SDL_VIDEO_WAYLAND_WMCLASS", Name);
     }
 
     /// <summary>The icon at each size, row by row, with straight (not premultiplied) alpha.</summary>

@@ -9,7 +9,7 @@ namespace Klondike.Desktop.Rendering;
 /// <summary>
 /// Sets a label's text: glyphs are rasterised at the size they take on screen (so text is sharp at any
 /// window size), laid out in lines, wrapped or shrunk to fit the label's rectangle, and placed through
-/// the label's transform. No text is drawn smaller than the legible floor, shrunk to fit or not.
+/// the label's transform. Small text is raised to the legible floor, as far as its box leaves room.
 /// </summary>
 internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
 {
@@ -44,10 +44,17 @@ internal sealed class TextPainter(FontSystem fonts, ScreenBatch batch)
         var boxHeight = size.Y * pixelsPerUnit;
         Layout(label, font, boxWidth);
         var (width, height) = Measure(font);
+        var designed = label.FontSize * pixelsPerUnit;
+        if (!label.Wrap && pixels > designed && width > boxWidth)
+        {
+            pixels = LegibleText.WithinBox(MathF.Round(pixels), designed, width, boxWidth);
+            font = fonts.GetFont(MathF.Max(1f, MathF.Floor(pixels)));
+            (width, height) = Measure(font);
+        }
         if (label.ShrinkToFit && (width > boxWidth || height > boxHeight) && width > 0 && height > 0)
         {
             var fit = MathF.Min(boxWidth / width, boxHeight / height);
-            var smallest = MathF.Max(1f, MathF.Round(LegibleText.Floor(yAxis)));
+            var smallest = MathF.Max(1f, MathF.Round(MathF.Min(LegibleText.Floor(yAxis), designed)));
             font = fonts.GetFont(MathF.Max(smallest, MathF.Floor(MathF.Round(pixels) * fit)));
             (width, height) = Measure(font);
         }

@@ -4,6 +4,7 @@ namespace Klondike.Engine;
 /// The smallest size a text is drawn at. On a small window the canvas shrinks, and with it every label; below
 /// <see cref="SmallestPixels"/> a label is drawn at that size instead, so it stays readable. A label that its
 /// element's own scale makes smaller (a row scaling in, say) shrinks the floor with it, so it still grows from nothing.
+/// A text raised to the floor grows no wider than its box, so it never runs into its neighbours.
 /// </summary>
 public static class LegibleText
 {
@@ -18,4 +19,12 @@ public static class LegibleText
 
     /// <summary>The smallest size for a label under this element scale; shrinking a text to fit its box stops here too.</summary>
     public static float Floor(float elementScale) => SmallestPixels * Math.Clamp(elementScale, 0f, 1f);
+
+    /// <summary>
+    /// The size for a line raised from <paramref name="designed"/> pixels to <paramref name="raised"/>, where it is
+    /// <paramref name="width"/> pixels wide, in a box <paramref name="box"/> pixels wide: the raised size if the line
+    /// fits, else the size that just fills the box, but never below the designed size.
+    /// </summary>
+    public static float WithinBox(float raised, float designed, float width, float box) =>
+        width <= box || width <= 0f ? raised : Math.Clamp(raised * box / width, designed, raised);
 }

@@ -9,6 +9,9 @@ namespace Klondike.Engine;
 public sealed class Lifecycle
 {
     private readonly List<Behaviour> behaviours = new();
+    /// <summary>The behaviours with an Update, and those with a FixedUpdate, in creation order like all of them.</summary>
+    private readonly List<Behaviour> updated = new();
+    private readonly List<Behaviour> fixedUpdated = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> batch = new();
     private readonly List<(object Target, double Due)> delayedDestroys = new();
@@ -54,6 +57,9 @@ public sealed class Lifecycle
     {
         if (component is not Behaviour b) return;
         behaviours.Add(b);
+        var (update, fixedUpdate) = Behaviour.Calls(b.GetType());
+        if (update) updated.Add(b);
+        if (fixedUpdate) fixedUpdated.Add(b);
         if (!b.Owner.lifecyclePending && b.Owner.ActiveInHierarchy) Refresh(b);
     }
 
@@ -151,10 +157,10 @@ public sealed class Lifecycle
 
     internal void RunUpdates()
     {
-        var count = behaviours.Count;
+        var count = updated.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = updated[i];
             if (!b.started || !b.enabledState || b.IsDestroyed) continue;
             try { b.Update(); }
             catch (Exception e) { Log.Error($"{b}: {e}"); }
@@ -163,10 +169,10 @@ public sealed class Lifecycle
 
     internal void RunFixedUpdates()
     {
-        var count = behaviours.Count;
+        var count = fixedUpdated.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = fixedUpdated[i];
             if (!b.started || !b.enabledState || b.IsDestroyed) continue;
             try { b.FixedUpdate(); }
             catch (Exception e) { Log.Error($"{b}: {e}"); }
@@ -238,6 +244,8 @@ public sealed class Lifecycle
         if (behavioursRemoved)
         {
             behaviours.RemoveAll(b => b.IsDestroyed);
+            updated.RemoveAll(b => b.IsDestroyed);
+            fixedUpdated.RemoveAll(b => b.IsDestroyed);
             behavioursRemoved = false;
         }
     }

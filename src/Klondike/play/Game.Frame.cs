@@ -26,8 +26,9 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// The back key over the pause screen or the tutorial: it closes them, as their own controls do, and says so.
-    /// A card carried by the keys goes back first.
+    /// The back key over the pause screen, the tutorial, the customise panel or the settings panel: it closes the
+    /// top one, as its own close control does (the customise panel without saving), and says so. A card
+    /// carried by the keys goes back first.
     /// </summary>
     public bool CloseOverlay()
     {
@@ -37,8 +38,19 @@ public sealed partial class Game
             PauseMenu.SetActive(false);
             return true;
         }
-        if (TutorialScreen is not { ActiveSelf: true } && TutorialScreeniPAd is not { ActiveSelf: true }) return false;
-        HideTutorial();
+        if (TutorialScreen is { ActiveSelf: true } || TutorialScreeniPAd is { ActiveSelf: true })
+        {
+            HideTutorial();
+            return true;
+        }
+        var panels = SceneObject.FindObjectOfType<Dev_GameUIManager>();
+        if (panels?.customizePanel is { ActiveSelf: true })
+        {
+            panels.CloseCustomizePanel_WithoutSave();
+            return true;
+        }
+        if (panels is not { IsSettingsPanelOpen: true }) return false;
+        panels.CloseSettingsPanel();
         return true;
     }
 

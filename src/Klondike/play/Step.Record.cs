@@ -22,7 +22,7 @@ public sealed partial class Step
 
         if (cardOpenedAfterStep != null && isWasOpened && stackStart is not (ClosedStack or OpenedStack) && !game.DeckNumber.Contains(key))
         {
-            game.AddScoreValueForFlip(10, stackStart.rectPositionPortrait);
+            game.AddScoreValueForFlip(10, stackStart.Rect.AnchoredPosition);
             cardAdded.FlipCardScore = 10;
             isFromBottom = true;
         }
@@ -59,7 +59,7 @@ public sealed partial class Step
                 }
                 return (true, true);
             case { IsColumn: true } when finish.IsColumn:
-                game.lastCardPosition = finish.rectPositionPortrait;
+                game.lastCardPosition = finish.Rect.AnchoredPosition;
                 return (!(game.DoneNumber.Contains(key) && finish.id == 0), true);
             case OpenedStack when finish is FinalStack && !game.DoneNumber.Contains(key) && !game.DeckNumber.Contains(key):
                 game.AddScoreValue(Scoring.RankPoints(card.cardData.number) - card.AddedScore);

@@ -38,9 +38,9 @@ internal static class RecordsPages
     {
         var (page, panel) = Page(canvas, "Statistic", "Statistics");
         var statistics = page.AddComponent<StatisticPanel>();
-        const float top = 470f, step = 72f;
-        Heading(panel, "Draw1Heading", "DRAW ONE", new Vector2(80, top));
-        Heading(panel, "Draw3Heading", "DRAW THREE", new Vector2(300, top));
+        const float top = 470f, step = 72f, draw1 = 65f, draw3 = 305f;
+        Heading(panel, "Draw1Heading", "DRAW 1", new Vector2(draw1, top));
+        Heading(panel, "Draw3Heading", "DRAW 3", new Vector2(draw3, top));
         statistics.Draw1 = new Label[StatisticNames.Length];
         statistics.Draw3 = new Label[StatisticNames.Length];
         for (var i = 0; i < StatisticNames.Length; i++)
@@ -48,8 +48,8 @@ internal static class RecordsPages
             var y = top - step * (i + 1);
             if (i % 2 == 0) Image(Node("Shade" + i, panel, new Vector2(840, step), new Vector2(0, y)), "ui/white", RowShade, catchesPointer: false);
             ShadowedText(Node("Name" + i, panel, new Vector2(400, step), new Vector2(-210, y)), StatisticNames[i], 32, Caption, TextAnchor.MiddleLeft);
-            statistics.Draw1[i] = ShadowedText(Node("Draw1Value" + i, panel, new Vector2(180, step), new Vector2(80, y)), "", 34);
-            statistics.Draw3[i] = ShadowedText(Node("Draw3Value" + i, panel, new Vector2(200, step), new Vector2(300, y)), "", 34);
+            statistics.Draw1[i] = ShadowedText(Node("Draw1Value" + i, panel, new Vector2(200, step), new Vector2(draw1, y)), "", 34);
+            statistics.Draw3[i] = ShadowedText(Node("Draw3Value" + i, panel, new Vector2(220, step), new Vector2(draw3, y)), "", 34);
         }
         var footer = top - step * (StatisticNames.Length + 1) - 40;
         statistics.textCrons = Counter(panel, "Crowns", "icon/star", "Crowns", new Vector2(-210, footer));
@@ -58,7 +58,7 @@ internal static class RecordsPages
     }
 
     private static void Heading(SceneObject panel, string name, string text, Vector2 at) =>
-        ShadowedText(Node(name, panel, new Vector2(210, 60), at), text, 30, Caption);
+        ShadowedText(Node(name, panel, new Vector2(220, 60), at), text, 26, Caption);
 
     /// <summary>An icon, a caption and the count beside it.</summary>
     private static Label Counter(SceneObject panel, string name, string icon, string caption, Vector2 at)

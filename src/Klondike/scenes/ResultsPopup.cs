@@ -130,7 +130,9 @@ internal static class ResultsPopup
         // The badge belongs to the best row: it scales in with the row's caption, never before.
         var badge = Node("NewBest", popup.highscoreTitle.Owner, new Vector2(220, 56), new Vector2(150, 0));
         Sliced(badge, "ui/pill", Rgba.FromBytes(220, 60, 60), catchesPointer: false);
-        ShadowedText(Filling("Text", badge), "NEW BEST!", 30);
+        var words = Filling("Text", badge);
+        words.Rect.Stretch(left: 20, right: 20);
+        ShadowedText(words, "NEW BEST!", 30);
         ui.newHighScoreObject = badge;
         badge.SetActive(false);
         popup.scoreBestText = Revealed(RowValue(content, "BestText", -85));

@@ -82,7 +82,7 @@ public sealed partial class Card
     private void Drop(CardsStack start, CardsStack target)
     {
         var game = TheGame;
-        if (game != null) game.lastCardPosition = target.rectPositionPortrait;
+        if (game != null) game.lastCardPosition = target.Rect.AnchoredPosition;
         var opened = TurnCardBelow(start);
         var carried = CardsAbove();
         foreach (var card in new[] { this }.Concat(carried))

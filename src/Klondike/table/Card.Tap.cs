@@ -47,7 +47,7 @@ public sealed partial class Card
         var start = cardsStack!;
         var opened = start.IsColumn ? TurnCardBelow(start) : null;
         if (start is OpenedStack waste) waste.AlignCards();
-        if (TheGame is { } game) game.lastCardPosition = foundation.rectPositionPortrait;
+        if (TheGame is { } game) game.lastCardPosition = foundation.Rect.AnchoredPosition;
         if (cardsParent != null) Owner.SetParent(cardsParent.Owner, keepWorldPosition: true);
         SetPosition(foundation, true, true);
         Step.AddStep(this, start, foundation, true, opened);

@@ -50,7 +50,7 @@ internal sealed class LobbyView : PlatformView
             var y = 130 - 82 * i;
             view.rows.Add((
                 TextLine(recent, "Code" + i, "", 32, Ink, new Vector2(left + 220, y), 440),
-                TextLine(recent, "Score" + i, "", 34, Violet, new Vector2(right - 280, y), 200, TextAnchor.MiddleRight),
+                TextLine(recent, "Score" + i, "", 34, Violet, new Vector2(right - 290, y), 180, TextAnchor.MiddleRight),
                 TextLine(recent, "When" + i, "", 26, Muted, new Vector2(right - 90, y), 180, TextAnchor.MiddleRight)));
         }
         view.emptyHistory = TextLine(recent, "Empty", "No matches played yet", 32, Muted, new Vector2(0, 0), 800, TextAnchor.MiddleCenter);

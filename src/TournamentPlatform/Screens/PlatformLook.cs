@@ -62,7 +62,10 @@ internal static class PlatformLook
         var button = o.AddComponent<Button>();
         button.TargetGraphic = Sliced(o, "ui/pill", fill);
         var ink = fill == Quiet ? Ink : Rgba.White;
-        var label = Text(Filling("Caption", o), caption, size.Y * 0.36f, ink);
+        // The caption keeps off the pill's round ends, however large a small window draws it.
+        var inside = Filling("Caption", o);
+        inside.Rect.Stretch(left: size.Y * 0.3f, right: size.Y * 0.3f);
+        var label = Text(inside, caption, size.Y * 0.36f, ink);
         label.LetterSpacing = 2f;
         button.AddListener(onClick);
         return button;

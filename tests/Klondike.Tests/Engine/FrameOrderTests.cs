@@ -40,6 +40,42 @@ public sealed class FrameOrderTests : EngineFixture
         }
     }
 
+    private class Ticker : Behaviour
+    {
+        public string Tag = "";
+        protected override void FixedUpdate() => trace.Add(Tag + ".FixedUpdate");
+        protected override void Update() => trace.Add(Tag + ".Update");
+    }
+
+    /// <summary>Updates only through what it inherits.</summary>
+    private sealed class InheritedTicker : Ticker;
+
+    private sealed class UpdateOnly : Behaviour
+    {
+        protected override void Update() => trace.Add("u.Update");
+    }
+
+    private sealed class Quiet : Behaviour;
+
+    [Fact]
+    public void UpdatesReachEveryBehaviourWithItsOwnOrAnInheritedOneInCreationOrder()
+    {
+        var canvas = Canvas();
+        using (Engine.Lifecycle.Batch())
+        {
+            new SceneObject("a", canvas).AddComponent<Ticker>().Tag = "a";
+            new SceneObject("q", canvas).AddComponent<Quiet>();
+            new SceneObject("b", canvas).AddComponent<InheritedTicker>().Tag = "b";
+            new SceneObject("u", canvas).AddComponent<UpdateOnly>();
+            new SceneObject("c", canvas).AddComponent<Ticker>().Tag = "c";
+        }
+        Frames(1);
+        trace.Clear();
+        Engine.Frame(0.02f); // exactly one fixed step is due
+        Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "c.FixedUpdate", "a.Update", "b.Update", "u.Update", "c.Update" },
+            trace);
+    }
+
     private Recorder Build(string tag, SceneObject? parent = null)
     {
         var o = new SceneObject(tag, parent);

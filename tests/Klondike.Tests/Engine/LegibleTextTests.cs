@@ -16,4 +16,13 @@ public sealed class LegibleTextTests
     [InlineData(30f, 0.3125f, 1.2f, 12f)]   // grown, but still under the floor
     public void TextIsDrawnAtItsSizeOnScreenButNeverBelowTheFloor(float fontSize, float canvasScale, float elementScale, float pixels) =>
         Assert.Equal(pixels, LegibleText.Pixels(fontSize, canvasScale, elementScale), 3);
+
+    /// <summary>Sizes in pixels: a line raised to the floor keeps inside its box, never below its designed size.</summary>
+    [Theory]
+    [InlineData(12f, 7.5f, 60f, 80f, 12f)]    // raised and still inside its box
+    [InlineData(12f, 7.5f, 96f, 80f, 10f)]    // raised past its box: just fills it
+    [InlineData(12f, 7.5f, 240f, 80f, 7.5f)]  // a box too narrow even for the designed size: back to that size, no smaller
+    [InlineData(12f, 12f, 96f, 80f, 12f)]     // not raised: the box is not this rule's business
+    public void ARaisedLineGrowsNoWiderThanItsBox(float raised, float designed, float width, float box, float pixels) =>
+        Assert.Equal(pixels, LegibleText.WithinBox(raised, designed, width, box), 3);
 }

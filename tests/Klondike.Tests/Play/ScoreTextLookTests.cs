@@ -1,3 +1,4 @@
+using System.Numerics;
 using Klondike.Engine;
 using Klondike.Tests.Support;
 
@@ -7,18 +8,10 @@ namespace Klondike.Tests.Play;
 /// <remarks>What is checked is the landing and the fade there; the way there runs straight from wherever the pile is.</remarks>
 public sealed class ScoreTextLookTests : PlayFixture
 {
-    public static TheoryData<int, int, bool> Screens => new()
-    {
-        { 1080, 1920, false },
-        { 800, 600, false },
-        { 1920, 1080, true },
-    };
-
-    [Theory, MemberData(nameof(Screens))]
+    [Theory, MemberData(nameof(TallSmallAndLandscape))]
     public void GainTextsLandJustUnderTheScoreWithoutCoveringItsDigitsOrEachOther(int width, int height, bool landscape)
     {
-        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        Engine.Screen.SetSize(width, height);
+        UseScreen(width, height, landscape);
         ClearTable();
         Klondike.Game.state = Klondike.Game.State.Game;
         Arrange(Column(2), "5C AS", faceDown: "5C");
@@ -38,6 +31,12 @@ public sealed class ScoreTextLookTests : PlayFixture
         for (var frame = 0; frame < 100; frame++)
         {
             Frames(1);
+            if (frame == 0)
+                foreach (var (gain, pile) in new[] { (GameController.ScoreAnim!, (CardsStack)Foundation(0)), (GameController.ScoreAnimFlip!, Column(2)) })
+                {
+                    var from = Vector2.Distance(new Vector2(gain.Rect.Position.X, gain.Rect.Position.Y), PlaceOf(pile));
+                    Assert.True(from < TableLayout.CardSize.Y * pile.Rect.LossyScale.Y, $"{gain.Text} set off {from:0} units away from {pile.Name}");
+                }
             if (frame < 59) continue;
             var landed = new[] { GameController.ScoreAnim!, GameController.ScoreAnimFlip! }
                 .Select(gain => DrawnText.Under(Engine, gain.Owner).SingleOrDefault()).OfType<DrawnText.Shown>().ToList();

@@ -19,8 +19,7 @@ public sealed class TimeBannerLookTests : PlayFixture
     [Theory, MemberData(nameof(Tables))]
     public void TheBannerHidesNoPileAndNoCard(int width, int height, bool landscape, int longest)
     {
-        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        Engine.Screen.SetSize(width, height);
+        UseScreen(width, height, landscape);
         Frames(1);
         if (longest > 0)
         {

@@ -98,4 +98,18 @@ public sealed class GameDataTests : GameFixture
         using (Engine.Lifecycle.Batch()) new SceneObject("record").AddComponent<GameData>();
         Assert.Equal((410, 95, 99.25f), (Record.scoreBest, Record.stepsBest, Record.timeBest));
     }
+
+    [Fact]
+    public void WhenTheClockRunsOutNoSavedGameFileIsLeft()
+    {
+        var names = Saving.SavedGameFiles().ToArray();
+        foreach (var name in names) File.WriteAllText(Data.Path + name, "an earlier game");
+        File.WriteAllText(Data.File("Card52.json"), "not one of the game's");
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        game.TimeAttackTime = 0.01f;
+        FramesUntil(() => Klondike.Game.state == Klondike.Game.State.Loss, 120);
+        Assert.Equal(52 + 7 + 4 + 3, names.Length);
+        Assert.DoesNotContain(names, name => File.Exists(Data.Path + name));
+        Assert.True(File.Exists(Data.File("Card52.json")));
+    }
 }

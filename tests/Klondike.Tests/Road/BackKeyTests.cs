@@ -118,6 +118,31 @@ public sealed class BackKeyTests : RoadFixture
     }
 
     [Fact]
+    public void OverTheSettingsAndCustomisePanelsEscapeClosesTheTopOneAloneAndTheClockRunsAgain()
+    {
+        SeenTutorial();
+        Click("PlayButton");
+        Click("NewMatchButton");
+        var game = UntilDealt();
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        var panels = SceneObject.FindObjectOfType<Dev_GameUIManager>()!;
+        Click("OpenSettingsButton");
+        Click("CustomizeButton");
+        Assert.True(panels.customizePanel!.ActiveSelf);
+        Escape();
+        Assert.False(panels.customizePanel.ActiveSelf);
+        Assert.True(panels.IsSettingsPanelOpen);
+        var held = game.TimeAttackTime;
+        Frames(30);
+        Assert.Equal(held, game.TimeAttackTime);
+        Escape();
+        Assert.False(panels.IsSettingsPanelOpen);
+        Assert.False(MenuOverTheGameShown);
+        Frames(30);
+        Assert.True(game.TimeAttackTime < held);
+    }
+
+    [Fact]
     public void ThePlatformsResultsAfterAMatchLeadBackToTheMenu()
     {
         SeenTutorial();

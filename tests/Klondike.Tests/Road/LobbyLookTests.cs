@@ -25,14 +25,18 @@ public sealed class LobbyLookTests : RoadFixture
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(5)]
-    public void EveryTextAndControlOfACardKeepsInsideItsMargin(int played)
+    [InlineData(0, 1080, 1920)]
+    [InlineData(5, 1080, 1920)]
+    [InlineData(5, 960, 540)]
+    [InlineData(5, 800, 600)]
+    public void EveryTextAndControlOfACardKeepsInsideItsMarginAndApartFromTheOthers(int played, int width, int height)
     {
+        Engine.Screen.SetSize(width, height);
         PlayedBefore(played);
         OpenLobby();
         Frames(60);
         var texts = DrawnText.Under(Engine, Lobby);
+        Assert.Null(DrawnText.RunTogether(texts));
         foreach (var name in new[] { "GameCard", "CodeCard", "RecentCard" })
         {
             var card = Lobby.FindChild("Body/" + name)!;

@@ -32,14 +32,23 @@ public static class DrawnText
         return shown;
     }
 
-    /// <summary>The part of the label's rectangle its text covers: the measured width placed by the alignment, one line high.</summary>
+    /// <summary>
+    /// The part of the label's rectangle its text covers: the measured width placed by the alignment, one line high,
+    /// at the size the text is drawn (raised to the legible floor as far as its box leaves room).
+    /// </summary>
     public static ClipRect TextArea(GameEngine engine, Label label)
     {
         var box = label.Rect.WorldBounds();
-        var scale = label.Rect.LossyScale.Y;
-        var width = engine.Backends.TextMeasure.Width(label.Text, label.FontSize) * scale;
+        var measure = engine.Backends.TextMeasure;
+        var canvas = engine.Screen.CanvasScale;
+        var designed = label.FontSize * label.Rect.LossyScale.Y * canvas;
+        var pixels = LegibleText.Pixels(label.FontSize, canvas, label.Rect.LossyScale.Y);
+        if (!label.Wrap && pixels > designed)
+            pixels = LegibleText.WithinBox(pixels, designed, measure.Width(label.Text, pixels), (box.Right - box.Left) * canvas);
+        var size = pixels / canvas;
+        var width = measure.Width(label.Text, size);
         if (label.ShrinkToFit || label.Wrap) width = MathF.Min(width, box.Right - box.Left);
-        var height = MathF.Min(label.FontSize * scale, box.Top - box.Bottom);
+        var height = MathF.Min(size, box.Top - box.Bottom);
         var left = label.Alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.Left,
@@ -68,6 +77,19 @@ public static class DrawnText
     {
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
         return Enumerable.Range(text.DrawIndex + 1, items.Count - text.DrawIndex - 1).Any(i => IsSolidOver(items[i], text.Area));
+    }
+
+    /// <summary>The first two texts on one line with less than a quarter of their height between them, or null.</summary>
+    public static string? RunTogether(IReadOnlyList<Shown> texts)
+    {
+        foreach (var a in texts)
+            foreach (var b in texts.Where(b => b != a && b.Area.Left >= a.Area.Left))
+            {
+                var sameLine = a.Area.Bottom < b.Area.Top && b.Area.Bottom < a.Area.Top;
+                var space = 0.25f * MathF.Min(a.Area.Top - a.Area.Bottom, b.Area.Top - b.Area.Bottom);
+                if (sameLine && b.Area.Left - a.Area.Right < space) return $"{a} and {b} run together: {b.Area.Left - a.Area.Right:0} units apart";
+            }
+        return null;
     }
 
     public static bool Overlap(ClipRect a, ClipRect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;

@@ -18,6 +18,22 @@ public class PlayFixture : GameFixture
         Audio.Plays.Clear();
     }
 
+    /// <summary>The screens a look is checked on: the tall reference, a small window and the landscape layout.</summary>
+    public static TheoryData<int, int, bool> TallSmallAndLandscape => new()
+    {
+        { 1080, 1920, false },
+        { 800, 600, false },
+        { 1920, 1080, true },
+    };
+
+    /// <summary>Turns the table to landscape with the game's own option when asked, and sizes the window.</summary>
+    protected void UseScreen(int width, int height, bool landscape)
+    {
+        if (landscape) Settings.Instance!.SwitchOrientation();
+        Engine.Screen.SetSize(width, height);
+        Settle();
+    }
+
     /// <summary>How far apart the waste fans its top cards.</summary>
     protected static float H => Constants.CARDS_STACK_POSITION_DELTA_HORIZONTAL;
 

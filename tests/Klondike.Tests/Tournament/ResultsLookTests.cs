@@ -6,19 +6,11 @@ namespace Klondike.Tests.Tournament;
 /// <summary>How the results look once every row is revealed, on a portrait, a small and a landscape screen.</summary>
 public sealed class ResultsLookTests : PlayFixture
 {
-    public static TheoryData<int, int, bool> Screens => new()
-    {
-        { 1080, 1920, false },
-        { 800, 600, false },
-        { 1920, 1080, true },
-    };
-
     private SceneObject Results => UI.Instance!.finishPopUp!;
 
     private void OpenResults(int width, int height, bool landscape)
     {
-        if (landscape) Engine.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        Engine.Screen.SetSize(width, height);
+        UseScreen(width, height, landscape);
         Frames(1);
         Engine.Settings.SetInt("HighScore_PP", 10);
         GameController.Scorev = 465;
@@ -27,23 +19,16 @@ public sealed class ResultsLookTests : PlayFixture
         Frames(6 * 60);
     }
 
-    [Theory, MemberData(nameof(Screens))]
+    [Theory, MemberData(nameof(TallSmallAndLandscape))]
     public void TextsOnOneLineKeepAtLeastASpaceApart(int width, int height, bool landscape)
     {
         OpenResults(width, height, landscape);
         var texts = DrawnText.Under(Engine, Results);
         Assert.Contains(texts, t => t.Label.Text == "46s");
-        foreach (var a in texts)
-            foreach (var b in texts.Where(b => b != a && b.Area.Left >= a.Area.Left))
-            {
-                var sameLine = a.Area.Bottom < b.Area.Top && b.Area.Bottom < a.Area.Top;
-                if (!sameLine) continue;
-                var space = 0.25f * MathF.Min(a.Label.FontSize, b.Label.FontSize);
-                Assert.True(b.Area.Left - a.Area.Right >= space, $"{a} and {b} run together: {b.Area.Left - a.Area.Right:0} units apart");
-            }
+        Assert.Null(DrawnText.RunTogether(texts));
     }
 
-    [Theory, MemberData(nameof(Screens))]
+    [Theory, MemberData(nameof(TallSmallAndLandscape))]
     public void NoTextLiesOverACardAndEveryTextIsOnTheScreen(int width, int height, bool landscape)
     {
         OpenResults(width, height, landscape);
