@@ -96,6 +96,7 @@ public sealed class StartUpTests : IDisposable
     {
         var program = ProgramRun.Launch(new[] { "--data-dir", Data, "--match", Code, "--dump-state", folder.File("state.json") });
         using var window = new WindowDriver(program, folder.File("state.json"));
+        window.TakeTheDailyBonus();
         window.WaitFor(s => s.TryGetProperty("timeLeft", out var left) && left.GetDouble() < 298, "the countdown", seconds: 40);
         window.Click("EndGameButton");
         var results = window.WaitFor(s => Shows(s, "SubmitButton"), "the results");

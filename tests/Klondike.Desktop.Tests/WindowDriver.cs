@@ -25,12 +25,16 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
 {
     private string? window;
 
-    /// <summary>Starts match 3F2A-9C01-77B4-E0D2 in <paramref name="folder"/> and waits until its deal has been laid out.</summary>
+    /// <summary>
+    /// Starts match 3F2A-9C01-77B4-E0D2 in <paramref name="folder"/>, takes the daily bonus that a first start
+    /// of the day opens over the table, and waits until the deal has been laid out.
+    /// </summary>
     public static WindowDriver StartMatch(TemporaryFolder folder, IDictionary<string, string>? environment = null)
     {
         var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") }, environment);
         var window = new WindowDriver(program, folder.File("state.json"));
         window.WaitFor(s => Text(s, "scene") == "Game" && Pile(s, "stock", 0).Count == 24, "the deal");
+        window.TakeTheDailyBonus();
         Thread.Sleep(1500);
         return window;
     }
@@ -66,6 +70,13 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
         Thread.Sleep(120);
         Xdotool("mouseup", "1");
         Thread.Sleep(250);
+    }
+
+    /// <summary>The first start of a day opens the daily bonus over the table: takes it and waits for the table.</summary>
+    public void TakeTheDailyBonus()
+    {
+        Click("TakeBonusButton");
+        WaitFor(s => !Shows(s, "TakeBonusButton"), "the table after the bonus");
     }
 
     [DllImport("libc", SetLastError = true)]

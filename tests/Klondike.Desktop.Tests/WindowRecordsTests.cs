@@ -31,6 +31,7 @@ public sealed class WindowRecordsTests : IDisposable
     {
         using (var first = Launch())
         {
+            first.TakeTheDailyBonus();
             first.Click("EndGameButton");
             first.WaitFor(s => Text(s, "platform") == "Results", "the platform's results", seconds: 40);
         }

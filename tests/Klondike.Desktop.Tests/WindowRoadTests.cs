@@ -24,6 +24,7 @@ public sealed class WindowRoadTests : IDisposable
 
         window.Click("NewMatchButton");
         window.WaitFor(s => Text(s, "scene") == "Game" && Text(s, "platform") == "Hidden", "the match");
+        window.TakeTheDailyBonus();
         Thread.Sleep(4000);
         window.Click("EndGameButton");
         window.WaitFor(s => Text(s, "platform") == "Results", "the platform's results", seconds: 40);

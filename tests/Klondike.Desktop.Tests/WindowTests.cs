@@ -39,6 +39,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheWindowShowsTheDealOfTheMatchThatTheDealCommandPrints()
     {
+        WithoutTheOnlineStore();
         RunMatch(after: Dealt);
         using var state = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
         var root = state.RootElement;
@@ -63,9 +64,26 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(Pile(root, "waste", 0));
     }
 
+    /// <summary>
+    /// The online extras with nothing behind them (their date service and probe at a closed port of this
+    /// machine): no daily bonus opens over the table.
+    /// </summary>
+    private void WithoutTheOnlineStore()
+    {
+        const string closed = "http://127.0.0.1:9/";
+        File.WriteAllText(folder.File("settings.json"), $$"""
+            {
+              "RemoteStore": { "type": "string", "value": "none" },
+              "TimeServiceUrl": { "type": "string", "value": "{{closed}}" },
+              "ProbeUrl": { "type": "string", "value": "{{closed}}" }
+            }
+            """);
+    }
+
     [Fact]
     public void TheScreenshotShowsTheTableWithSevenFaceUpCards()
     {
+        WithoutTheOnlineStore();
         RunMatch(after: Dealt);
         var image = ImageResult.FromMemory(File.ReadAllBytes(folder.File("shot.png")), ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (image.Width, image.Height));

@@ -63,7 +63,7 @@ public sealed class ArtBook : IDisposable
     private static IEnumerable<ArtGroup> FirstGroups()
     {
         yield return new ArtGroup(PixelsPerUnit,
-            [.. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces(),
+            [.. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces(), .. OnlineArt.Pieces(),
                 .. MenuArt.Pieces()]);
         yield return new ArtGroup(TablePixelsPerUnit, [.. TableArt.Pieces(), .. MenuArt.Backdrops()]);
     }

@@ -32,7 +32,7 @@ internal static class TableArt
             };
     }
 
-    private static void Paint(Painter painter, Color centre, Color edge, float height)
+    internal static void Paint(Painter painter, Color centre, Color edge, float height)
     {
         var area = new Area(0, 0, Width, height);
         var aspect = height / Width;

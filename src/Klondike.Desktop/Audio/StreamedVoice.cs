@@ -3,17 +3,21 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Klondike.Desktop.Audio;
 
-/// <summary>A long clip (music) played by queueing short buffers a little ahead of the speaker, taken from its rendering ahead.</summary>
+/// <summary>
+/// A long clip (music) played by rendering it a quarter of a second at a time, just ahead of the speaker, and
+/// queueing the buffers: nothing of it is kept but the few buffers waiting, and rendering a buffer costs about a
+/// millisecond once every quarter of a second.
+/// </summary>
 internal sealed class StreamedVoice : IAudioVoice
 {
-    private const float BufferSeconds = 0.1f;
+    private const float BufferSeconds = 0.25f;
     private const int BuffersAhead = 3;
     /// <summary>A voice fades in over its first frames: a loop started mid-phrase must not click.</summary>
     private const int FadeInFrames = 441;
 
     private readonly AudioClip clip;
-    private readonly RenderedClip rendered;
     private readonly DynamicSoundEffectInstance instance;
+    private readonly float[] samples;
     private readonly byte[] bytes;
     private readonly int bufferFrames;
     private long position;
@@ -26,8 +30,8 @@ internal sealed class StreamedVoice : IAudioVoice
         this.clip = clip;
         this.loop = loop;
         position = Math.Clamp(startFrame, 0, clip.Frames);
-        rendered = new RenderedClip(clip, position);
         bufferFrames = (int)(clip.SampleRate * BufferSeconds);
+        samples = new float[bufferFrames * clip.Channels];
         bytes = new byte[bufferFrames * clip.Channels * 2];
         instance = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono) { Volume = volume };
         Pump();
@@ -52,7 +56,7 @@ internal sealed class StreamedVoice : IAudioVoice
 
     private void Fill()
     {
-        var frameBytes = clip.Channels * 2;
+        var channels = clip.Channels;
         var written = 0;
         while (written < bufferFrames)
         {
@@ -63,13 +67,15 @@ internal sealed class StreamedVoice : IAudioVoice
                 position = 0;
                 continue;
             }
-            rendered.Copy(position, take, bytes.AsSpan(written * frameBytes, take * frameBytes));
+            clip.Read(position, samples.AsSpan(written * channels, take * channels));
             position += take;
             written += take;
         }
         if (written == 0) return;
-        FadeIn(bytes.AsSpan(0, written * frameBytes));
-        instance.SubmitBuffer(bytes, 0, written * frameBytes);
+        var pcm = bytes.AsSpan(0, written * channels * 2);
+        Pcm.Write(samples.AsSpan(0, written * channels), pcm);
+        FadeIn(pcm);
+        instance.SubmitBuffer(bytes, 0, pcm.Length);
     }
 
     private void FadeIn(Span<byte> pcm)
@@ -95,7 +101,6 @@ internal sealed class StreamedVoice : IAudioVoice
     {
         if (stopped) return;
         stopped = true;
-        rendered.Cancel();
         instance.Stop();
         instance.Dispose();
     }

@@ -4,19 +4,25 @@ using TournamentPlatform;
 namespace Klondike.Desktop.Hosting;
 
 /// <summary>
-/// What one run of the program plays on: the data folder, the settings, the platform stand-in with its
-/// match history and its screens, and the engine with the game's scenes registered.
+/// What one run of the program plays on: the data folder, the settings, the online services the setting
+/// "RemoteStore" chooses, the platform stand-in with its match history and its screens, and the engine with
+/// the game's scenes registered.
 /// </summary>
 internal sealed class GameSession
 {
+    private readonly OnlineServices online;
+
     public GameEngine Engine { get; }
     public PlatformClient Platform { get; }
 
     public GameSession(DataFolder data, EngineBackends backends)
     {
         var settings = SettingsFile.Open(data.File(SettingsFile.FileName));
-        Engine = new GameEngine(backends, settings);
+        online = OnlineServices.Choose(settings, data.Path, () => DateTime.Now);
+        Log.Info($"online extras: the {online.Name} store");
+        Engine = new GameEngine(backends with { Online = online }, settings);
         Files.DataFolder = data.Path;
+        Constants.RESOURCES_PATH = data.File("resources");
         Platform = new PlatformClient(new MatchHistory(data.Path)) { DealCheck = WinnableDeal.Check };
         Klondike.Platform.Client = Platform;
         Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
@@ -37,5 +43,15 @@ internal sealed class GameSession
         }
         Klondike.Platform.PlatformLaunch(new GameController());
         PlatformScreens.Current!.BeginMatch(code);
+    }
+
+    /// <summary>The folder that is the shop's file store when the store is kept on this machine; null for another store.</summary>
+    public string? LocalBucket => online.Name == "local" ? online.Files.Address : null;
+
+    /// <summary>Ends the engine and lets the store finish the writes under way.</summary>
+    public void Close()
+    {
+        Engine.Shutdown();
+        online.Dispose();
     }
 }

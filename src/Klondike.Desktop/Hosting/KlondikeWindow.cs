@@ -93,6 +93,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         session.Engine.Screen.OrientationRequested += TurnWindow;
         session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         art = ArtBook.Draw(GraphicsDevice, fonts);
+        if (session.LocalBucket is { } bucket) CloudArt.FillIfEmpty(GraphicsDevice, fonts, bucket);
         renderer = new CanvasRenderer(GraphicsDevice, art, fonts);
         Window.ClientSizeChanged += (_, _) => Resized();
         Activated += (_, _) => Focus(true);
@@ -198,7 +199,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        session.Engine.Shutdown();
+        session.Close();
         base.OnExiting(sender, args);
     }
 

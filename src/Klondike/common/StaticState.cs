@@ -37,6 +37,18 @@ public static class StaticState
         TrophyPanel.ResetStatics();
         MenuManager.ResetStatics();
         MainMenu.ResetStatics();
+        FirebaseDatabaseScript.ResetStatics();
+        NetworkTime.ResetStatics();
+        Network.ResetStatics();
+        DailyBonus.ResetStatics();
+        CoinsMenu.ResetStatics();
+        Calendar.ResetStatics();
+        Daily.ResetStatics();
+        GameResources.ResetStatics();
+        FirebaseStorageScript.ResetStatics();
+        Shop.ResetStatics();
+        ShopElement.ResetStatics();
+        Winning.ResetStatics();
         TableKeys.ResetStatics();
     }
 }

@@ -17,7 +17,7 @@ public sealed record MatchDeal(ulong MatchSeed, int GameSeed, GameLogic.DeckSeri
         {
             var gameSeed = Platform.PlatformRandomRange(0, 2147483647);
             sequence.Count = 0;
-            var deck = GameLogic.DealDeckWinDraw3HardVersion(Game.complexityTimeAttack);
+            var deck = GameLogic.DealDeckWinDraw3HardVersion(DailyDeal.ComplexityOf(matchSeed));
             return new MatchDeal(matchSeed, gameSeed, deck, sequence.Count);
         });
     }

@@ -16,7 +16,7 @@ public sealed partial class Game
         if (ScoreValue != null) ScoreValue.Text = "0";
         var seed = Platform.PlatformRandomRange(0, 2147483647);
         if (GameLogic.Instance != null) GameLogic.Instance.gameSeed = seed;
-        StartGame(seed, false, false, isTimeAttack);
+        StartGame(seed, false, DailyDeal.CurrentDay != null, isTimeAttack);
         isSeeded = true;
     }
 
@@ -35,8 +35,9 @@ public sealed partial class Game
 
         if (isTimeAttack && GameLogic.Instance is { } logic)
         {
-            if (isDrawThreeGame) logic.GenerateDeckWinDraw3HardVersion(randomSeed, complexityTimeAttack);
-            else logic.GenerateDeckWinEasy(randomSeed, complexityTimeAttack);
+            var complexity = isDailyGame ? complexityDaily : complexityTimeAttack;
+            if (isDrawThreeGame) logic.GenerateDeckWinDraw3HardVersion(randomSeed, complexity);
+            else logic.GenerateDeckWinEasy(randomSeed, complexity);
         }
 
         // The deal animation's first step runs now, so its two draws follow the deal's at once.

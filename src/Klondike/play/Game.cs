@@ -193,8 +193,17 @@ public sealed partial class Game : Behaviour
     /// <summary>The size of a card as the card template has it.</summary>
     public Vector2 CardTemplateSize => cardPrefab?.Rect.SizeDelta ?? new Vector2(140f, 196f);
 
-    /// <summary>Has no effect (the shop and the resource loader call it).</summary>
-    public void SetBackground(int idBackground) { }
+    /// <summary>Shows the bought table background <paramref name="idBackground"/> from the shop's resources folder; a picture that cannot be read changes nothing.</summary>
+    public void SetBackground(int idBackground)
+    {
+        if (idBackground < 0 || idBackground >= GameResources.backgrounds.Count)
+        {
+            Log.Error($"there is no background {idBackground} to show; the backgrounds known are 0 to {GameResources.backgrounds.Count - 1}");
+            return;
+        }
+        if (GameBgSuit?.GetComponent<Image>() is { } image && PictureFile.Load(GameResources.backgrounds[idBackground].PathLocal) is { } picture)
+            image.Sprite = picture;
+    }
 
     public bool isiPAd() => false;
 

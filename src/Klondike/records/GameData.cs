@@ -24,6 +24,7 @@ public sealed partial class GameData : Behaviour
     public float? timeBest;
 
     private static int coins;
+    private static bool isCoinsLoaded;
 
     public int Complexity
     {
@@ -59,10 +60,23 @@ public sealed partial class GameData : Behaviour
         }
     }
 
-    /// <summary>Registers, and reads the best records so that the records panel can show them.</summary>
+    /// <summary>Registers, reads the best records so that the records panel can show them, and the saved coins.</summary>
     protected override void Awake()
     {
-        if (Technical.RegisterSingleton(ref Instance, this)) LoadBestRecords();
+        if (!Technical.RegisterSingleton(ref Instance, this)) return;
+        LoadBestRecords();
+        LoadCoins();
+    }
+
+    /// <summary>The balance saved in the parameter file, once per run, so that coins outlast a restart.</summary>
+    private static void LoadCoins()
+    {
+        if (isCoinsLoaded) return;
+        isCoinsLoaded = true;
+        var saved = Files.ReadParam(Files.Param.Coins);
+        if (saved.Length == 0) return;
+        if (int.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out var balance)) coins = balance;
+        else Log.Warning($"the saved coin balance \"{saved}\" is not a number; it stays in the file until coins change");
     }
 
     protected override void OnDestroy()
@@ -75,5 +89,6 @@ public sealed partial class GameData : Behaviour
         Instance = null;
         playerId = null;
         coins = 0;
+        isCoinsLoaded = false;
     }
 }

@@ -23,8 +23,11 @@ public static class GameScene
     {
         var (systems, _) = SceneSystems();
         systems.AddComponent<Files>();
-        systems.AddComponent<GameData>();
+        var record = systems.AddComponent<GameData>();
+        systems.AddComponent<FirebaseStorageScript>();
         systems.AddComponent<TasksManager>();
+        systems.AddComponent<FirebaseDatabaseScript>();
+        systems.AddComponent<Network>();
         systems.AddComponent<GameLogic>();
         var manager = systems.AddComponent<Dev_GameManager>();
         manager.scoreTextColor = GameHud.Gold;
@@ -76,6 +79,7 @@ public static class GameScene
         var panels = canvasObject.AddComponent<Dev_GameUIManager>();
         ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game, panels);
         ui.menus[(int)UI.Menu.Settings] = MenuPages.Page(canvasObject, "Settings", "Game Options");
+        OnlineScreens.Build(canvasObject, ui, record);
         RecordsPages.Build(canvasObject, ui, templates);
         MenuPages.BuildAll(canvasObject, ui);
         SettingsPanel.Build(canvasObject, panels);

@@ -57,7 +57,7 @@ internal static class SettingsPanel
     }
 
     /// <summary>A slider whose whole strip takes the pointer: a track, a gold fill and a round handle.</summary>
-    private static Slider VolumeSlider(SceneObject row, string name, Vector2 at)
+    internal static Slider VolumeSlider(SceneObject row, string name, Vector2 at)
     {
         var o = Node(name, row, new Vector2(600, 80), at);
         Image(o, "ui/white", Rgba.Clear);

@@ -23,6 +23,7 @@ public sealed partial class Dev_GameUIManager
         {
             SettingsStore.SetInt(SettingKeys.GameBackground, choice.selectedBackground);
             SettingsStore.SetInt(SettingKeys.CardBackground, choice.selectedCard);
+            GameResources.ForgetChosenPictures();
         }
         if (InGameScene && Game.Instance is { } game) game.RepaintChosenLook();
         customizePanel?.SetActive(false);

@@ -28,7 +28,7 @@ internal sealed class ResultsView : PlatformView
         view.best = TextLine(card, "Best", "", 38, Ink, new Vector2(0, -40), 860, TextAnchor.MiddleCenter);
         var line = Node("Rule", card, new Vector2(820, 3), new Vector2(0, -110));
         Image(line, "ui/white", Edge, catchesPointer: false);
-        TextLine(card, "CodeTitle", "Match code: challenge a friend to the same deal", 28, Muted, new Vector2(0, -170), 860, TextAnchor.MiddleCenter);
+        TextLine(card, "CodeTitle", "Challenge a friend with this code", 28, Muted, new Vector2(0, -170), 860, TextAnchor.MiddleCenter);
         view.code = TextLine(card, "Code", "", 46, Ink, new Vector2(-130, -250), 560, TextAnchor.MiddleCenter);
         Pill(card, "CopyCodeButton", "COPY", new Vector2(220, 90), new Vector2(280, -250), Quiet, view.CopyCode);
         view.copied = TextLine(card, "Copied", "Copied", 26, Mint, new Vector2(280, -320), 220, TextAnchor.MiddleCenter);

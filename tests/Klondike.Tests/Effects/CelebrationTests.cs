@@ -97,6 +97,52 @@ public sealed class CelebrationTests : GameFixture
         Assert.Equal(before + 1 + celebration.cards.Length + 3 * bodies.Length, numbers.Served);
     }
 
+    /// <summary>Serves the values queued after the deal, then a fixed one.</summary>
+    private sealed class QueuedValues(float otherwise) : IRandomValueSource
+    {
+        public Queue<float> Next { get; } = new();
+
+        public float NextValue() => Next.Count > 0 ? Next.Dequeue() : otherwise;
+    }
+
+    /// <summary>
+    /// The draws in their order: the template, then one spin axis per card in array order (up, forward, right),
+    /// then for each card in array order the two parts of its throw and its turn.
+    /// </summary>
+    [Fact]
+    public void TheDrawsComeTemplateFirstThenEachCardsAxisThenEachCardsThrowInArrayOrder()
+    {
+        var numbers = new QueuedValues(0.5f);
+        DealtGame(numbers);
+        var count = Template(CardsAnimationManager.Type.YouWin).cards.Length;
+        var axisValues = new[] { 0.1f, 0.5f, 0.9f };
+        numbers.Next.Enqueue(Picking(CardsAnimationManager.Type.YouWin));
+        for (var i = 0; i < count; i++) numbers.Next.Enqueue(axisValues[i % 3]);
+        const float high = GameFixture.AlmostOne;
+        for (var i = 0; i < count; i++)
+            foreach (var value in i % 2 == 0 ? new[] { 0f, high, 0f } : new[] { high, 0f, high }) numbers.Next.Enqueue(value);
+
+        var celebration = CardsAnimationManager.PlayRandomAnimation()!;
+        Assert.Equal(CardsAnimationManager.Type.YouWin, celebration.type);
+        var start = celebration.cards.Select(c => c.Rect.LocalEulerAngles).ToArray();
+        Frames(5);
+        for (var i = 0; i < count; i++)
+        {
+            var turned = celebration.cards[i].Rect.LocalEulerAngles - start[i];
+            var expected = (i % 3) switch { 0 => new Vector3(0, 1, 0), 1 => new Vector3(0, 0, 1), _ => new Vector3(1, 0, 0) };
+            Assert.Equal(expected, Vector3.Normalize(turned));
+        }
+
+        FramesUntil(() => celebration.cards[0].rigidbody2d!.GravityScale > 0f, 1000);
+        for (var i = 0; i < count; i++)
+        {
+            var body = celebration.cards[i].rigidbody2d!;
+            var (thrown, turn) = i % 2 == 0 ? (new Vector2(0 - 900, 1099 + 600), 0 + 5f) : (new Vector2(1599 - 900, 0 + 600), 14 + 5f);
+            Assert.Equal(thrown, body.Velocity * body.Mass);
+            Assert.Equal(turn, body.AngularVelocity * body.Inertia, 3);
+        }
+    }
+
     private static CardsAnimationManager Template(CardsAnimationManager.Type type) =>
         Templates.Instance!.animationManagers[(int)type]!.GetComponent<CardsAnimationManager>()!;
 

@@ -15,10 +15,11 @@ public class EngineFixture : IDisposable
     public RecordingLinks Links { get; } = new();
 
     /// <param name="settings">Opens the settings store, after the log was cleared (so what opening it logs is kept).</param>
-    public EngineFixture(int width = 1080, int height = 1920, Func<SettingsFile>? settings = null, IVideoBackend? video = null)
+    public EngineFixture(int width = 1080, int height = 1920, Func<SettingsFile>? settings = null, OnlineServices? online = null, IVideoBackend? video = null)
     {
         Log.Reset();
-        Engine = new GameEngine(new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, Video = video ?? new NoVideo(), RealTime = () => 0 }, settings?.Invoke(), randomSeed: 7);
+        var backends = new EngineBackends { Audio = Audio, Haptics = Haptics, Links = Links, Video = video ?? new NoVideo(), RealTime = () => 0 };
+        Engine = new GameEngine(online == null ? backends : backends with { Online = online }, settings?.Invoke(), randomSeed: 7);
         Engine.Screen.SetSize(width, height);
     }
 

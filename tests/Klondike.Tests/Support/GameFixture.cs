@@ -15,14 +15,19 @@ public class GameFixture : EngineFixture
     /// <summary>The largest value below 1: every draw gives its upper bound minus one.</summary>
     public const float AlmostOne = 0.99999994f;
 
-    internal TemporaryFolder Data { get; } = new();
+    internal TemporaryFolder Data { get; }
     public PlatformClient Client { get; }
 
-    public GameFixture() : this(null) { }
+    public GameFixture() : this(new TemporaryFolder(), null, null) { }
 
     /// <summary>The same on a machine that plays videos with <paramref name="video"/>.</summary>
-    protected GameFixture(IVideoBackend? video) : base(video: video)
+    protected GameFixture(IVideoBackend? video) : this(new TemporaryFolder(), null, null, video) { }
+
+    /// <summary>A game whose online services are made for its data folder and settings.</summary>
+    internal GameFixture(TemporaryFolder data, SettingsFile? settings, OnlineServices? online, IVideoBackend? video = null)
+        : base(settings: settings == null ? null : () => settings, online: online, video: video)
     {
+        Data = data;
         StaticState.ResetAll();
         Files.DataFolder = Data.Path;
         Client = new PlatformClient(null, new LocalRandomSource(11));
@@ -59,6 +64,29 @@ public class GameFixture : EngineFixture
     {
         FramesUntil(() => Card.cards.All(c => c == null || !c.isMoving));
         Frames(20);
+    }
+
+    /// <summary>For answers that come from another thread: runs frames, each followed by a moment of real time, until the condition holds.</summary>
+    public void FramesUntilAnswered(Func<bool> condition, double seconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) throw new Xunit.Sdk.XunitException($"the condition did not hold within {seconds} s");
+            Engine.Frame(FrameStep);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames for a while of real time, for the store's answers to arrive.</summary>
+    public void FramesFor(double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            Engine.Frame(FrameStep);
+            Thread.Sleep(1);
+        }
     }
 
     public IEnumerable<string> Played => Audio.Plays.Select(p => p.Clip);
