@@ -10,12 +10,14 @@ public enum DeviceOrientation { Unknown = 0, Portrait = 1, PortraitUpsideDown = 
 
 /// <summary>
 /// The window in pixels and the canvas fitted to it. The canvas's reference resolution is 1080 x 1920
-/// in portrait and 1920 x 1080 in landscape; it is scaled to fit the window entirely, so the canvas
+/// in portrait and 1920 x 1080 in landscape (in a scene that has a landscape layout; any other keeps its
+/// portrait layout whole in a landscape window); it is scaled to fit the window entirely, so the canvas
 /// measures at least the reference resolution and one canvas unit is <see cref="CanvasScale"/> pixels.
 /// </summary>
 public sealed class ScreenState
 {
     private ScreenOrientation orientation = ScreenOrientation.Portrait;
+    private bool hasLandscapeLayout;
 
     public int Width { get; private set; } = 1080;
     public int Height { get; private set; } = 1920;
@@ -50,9 +52,24 @@ public sealed class ScreenState
     /// <summary>The screen shows the landscape layout: the game asked for it, or the window is wide under automatic rotation.</summary>
     public bool IsLandscape => Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
 
+    /// <summary>The scene on show lays itself out for landscape as well as portrait; one that does not is shown in
+    /// its portrait layout, fitted whole, whatever the orientation.</summary>
+    public bool HasLandscapeLayout
+    {
+        get => hasLandscapeLayout;
+        set
+        {
+            if (hasLandscapeLayout == value) return;
+            hasLandscapeLayout = value;
+            Fit();
+        }
+    }
+
     /// <summary>The canvas's reference resolution for the orientation in force: the portrait layout is fitted
-    /// whole into any window while the game is in portrait, and likewise in landscape.</summary>
-    public Vector2 Reference => IsLandscape ? new Vector2(Canvas.PortraitReference.Y, Canvas.PortraitReference.X) : Canvas.PortraitReference;
+    /// whole into any window while the game is in portrait, and likewise the landscape one in landscape.</summary>
+    public Vector2 Reference => IsLandscape && HasLandscapeLayout
+        ? new Vector2(Canvas.PortraitReference.Y, Canvas.PortraitReference.X)
+        : Canvas.PortraitReference;
 
     public void SetSize(int width, int height)
     {

@@ -103,7 +103,7 @@ public sealed class Daily : Behaviour
     }
 
     /// <summary>Shown under the play control while a match is being played: the daily deal is a match of its own.</summary>
-    public const string MatchNote = "Playing it ends the match in progress without a score";
+    public const string MatchNote = "It ends the match in progress without a score";
 
     public void ChooseDay(int day)
     {

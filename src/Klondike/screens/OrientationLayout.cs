@@ -49,6 +49,8 @@ public sealed class OrientationLayout : Behaviour
     /// <summary>How much the panels' parts shrink on a landscape canvas of this height.</summary>
     public static float PanelFactor(float canvasHeight) => Math.Min(1f, canvasHeight / TallestPanel);
 
+    protected override void Awake() => GameEngine.Current.Screen.HasLandscapeLayout = true;
+
     protected override void Start()
     {
         portrait = entries.Select(e => Placement.Of(e.Rect)).ToArray();
@@ -73,5 +75,10 @@ public sealed class OrientationLayout : Behaviour
         }
     }
 
-    protected override void OnDestroy() => GameEngine.Current.Screen.Resized -= Apply;
+    protected override void OnDestroy()
+    {
+        var screen = GameEngine.Current.Screen;
+        screen.Resized -= Apply;
+        screen.HasLandscapeLayout = false;
+    }
 }

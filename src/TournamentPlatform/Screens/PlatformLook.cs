@@ -39,6 +39,7 @@ internal static class PlatformLook
             new Rgba(1f, 1f, 1f, 0.75f), TextAnchor.MiddleLeft);
         var body = new SceneObject("Body", screen);
         body.Rect.Stretch(top: 200);
+        PageFit.Attach(body, header: 200);
         return body;
     }
 

@@ -193,4 +193,36 @@ public sealed class ShopTests : OnlineFixture
         OpenShop("ShopBacksButton");
         Assert.True(TheShop.elements[0].IsPurchased);
     }
+
+    private static bool WaitBoxSays(string text) =>
+        SceneObject.FindObjectsOfType<Label>().Any(l => l.IsActiveAndEnabled && l.Text == text && l.Owner.GetComponentInParent<NetworkPopUp>() != null);
+
+    [Fact]
+    public void WhileFilesAreDownloadingTheShopAndItsPurchaseWaitInABoxThenGoOnByThemselves()
+    {
+        FillCloud(BackPrices, BackgroundPrices);
+        StartWithCoins(400);
+        FirebaseStorageScript.filesDownloading = 1;
+        Click("OpenMenuButton");
+        Click("ShopButton");
+        Click("ShopBacksButton");
+        Assert.Equal(UI.Menu.ShopMenu, UI.menuCurrent);
+        Assert.True(WaitBoxSays("Downloading Resources..."));
+        Frames(30);
+        Assert.NotEqual(UI.Menu.Shop, UI.menuCurrent);
+        FirebaseStorageScript.filesDownloading = 0;
+        FramesUntil(() => UI.menuCurrent == UI.Menu.Shop);
+        Frames(2);
+        Assert.False(WaitBoxSays("Downloading Resources..."));
+
+        Choose(1);
+        FirebaseStorageScript.filesDownloading = 1;
+        Click("ShopDoneButton");
+        Assert.True(WaitBoxSays("Downloading Image in the High Resolution..."));
+        Assert.Equal(400, GameData.Coins);
+        FirebaseStorageScript.filesDownloading = 0;
+        FramesUntil(() => UI.menuCurrent == UI.Menu.Game);
+        Assert.Equal(250, GameData.Coins);
+        Assert.All(FaceDownBacks, key => Assert.Equal("Back_2.png", key));
+    }
 }

@@ -219,4 +219,26 @@ public sealed class OrientationTests : GameFixture
         Choose("OrientationButton");
         Assert.Equal(1f, panels.settingsPanel!.FindChild("Panel")!.Rect.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void AScreenWithoutALandscapeLayoutKeepsItsPortraitLayoutWholeInTheLandscapeWindow()
+    {
+        DealtGame(new FixedValues(0f));
+        Choose("OrientationButton");
+        Assert.Equal(new Vector2(1920, 1080), Engine.Screen.CanvasSize);
+        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        Engine.Scenes.Load(MenuScene.Name);
+        Frames(3);
+        Assert.Equal(MenuScene.Name, Scene.ActiveName);
+        Assert.Equal((1920, 1080), (Engine.Screen.Width, Engine.Screen.Height));
+        Assert.Equal(1920f, Engine.Screen.CanvasSize.Y, 1);
+        var half = Engine.Screen.CanvasSize / 2;
+        var buttons = SceneObject.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b =>
+        {
+            var r = b.Rect.WorldBounds();
+            Assert.True(r.Bottom >= -half.Y - 0.5f && r.Top <= half.Y + 0.5f, $"{b.Name} lies at {r} on a {Engine.Screen.CanvasSize} canvas");
+        });
+    }
 }
