@@ -38,6 +38,7 @@ internal sealed class WindowBench(TextWriter output)
     public bool Update(GameEngine engine, double now)
     {
         if (phaseStart == 0) Begin(Phase.MenuSettling, now);
+        TakeTheDailyBonus();
         var elapsed = now - phaseStart;
         switch (phase)
         {
@@ -77,6 +78,12 @@ internal sealed class WindowBench(TextWriter output)
                 break;
         }
         return phase == Phase.Done;
+    }
+
+    /// <summary>A fresh data folder is offered the day's bonus over the table, which holds the match: the tour takes it.</summary>
+    private static void TakeTheDailyBonus()
+    {
+        if (UI.menuCurrent == UI.Menu.DailyBonus && DailyBonus.Instance is { } bonus && DailyBonus.IsShouldShowBonus()) bonus.GetBonus();
     }
 
     private void Begin(Phase next, double now)
