@@ -46,7 +46,11 @@ internal static class GameHud
     {
         var group = Node(name, bar, new Vector2(320, 150), new Vector2(x, 0), anchor: Top, pivot: Top);
         group.AddComponent<Canvas>();
-        Sliced(Node(name + "Plaque", group, new Vector2(240, 150), Vector2.Zero), "hud/readout", catchesPointer: false);
+        var plaque = new SceneObject(name + "Plaque", group);
+        plaque.Rect.AnchorMin = new Vector2(0.5f, 0f);
+        plaque.Rect.AnchorMax = new Vector2(0.5f, 1f);
+        plaque.Rect.SizeDelta = new Vector2(240, 0);
+        Sliced(plaque, "hud/readout", catchesPointer: false);
         ShadowedText(Node(name + "Caption", group, new Vector2(300, 36), new Vector2(0, 40)), caption, 28, Caption);
         return ShadowedText(Node(name + "Value", group, new Vector2(300, 76), new Vector2(0, -16)), value, 62);
     }
