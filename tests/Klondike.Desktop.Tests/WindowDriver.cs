@@ -29,9 +29,10 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
     /// Starts match 3F2A-9C01-77B4-E0D2 in <paramref name="folder"/>, takes the daily bonus that a first start
     /// of the day opens over the table, and waits until the deal has been laid out.
     /// </summary>
-    public static WindowDriver StartMatch(TemporaryFolder folder, IDictionary<string, string>? environment = null)
+    public static WindowDriver StartMatch(TemporaryFolder folder, IDictionary<string, string>? environment = null, IEnumerable<string>? more = null)
     {
-        var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") }, environment);
+        var program = ProgramRun.Launch(new[] { "--data-dir", folder.Path, "--match", "3F2A-9C01-77B4-E0D2", "--dump-state", folder.File("state.json") }
+            .Concat(more ?? []), environment);
         var window = new WindowDriver(program, folder.File("state.json"));
         window.WaitFor(s => Text(s, "scene") == "Game" && Pile(s, "stock", 0).Count == 24, "the deal");
         window.TakeTheDailyBonus();
@@ -153,6 +154,16 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
 
     /// <summary>Resizes the window as a player dragging its border does.</summary>
     public void Resize(int width, int height) => Xdotool("windowsize", Window(), width.ToString(), height.ToString());
+
+    /// <summary>Saves what the window shows now, as the display holds it, to a PNG file (ImageMagick's import).</summary>
+    public void Capture(string path) => Tool("import", "-window", Window(), "png:" + path);
+
+    /// <summary>Waits for the program to end by itself, and gives its status.</summary>
+    public int WaitForEnd(int seconds = 60)
+    {
+        if (!program.WaitForExit(seconds * 1000)) throw new TimeoutException($"the program did not end within {seconds} s");
+        return program.ExitCode;
+    }
 
     /// <summary>The window's size in pixels, as the state picture shows it.</summary>
     public static (int Width, int Height) WindowSize(JsonElement state)

@@ -19,6 +19,7 @@ internal sealed class DamageFinder
     private readonly HashSet<Component> changed = new();
     private Dictionary<Component, Footprint> last = new();
     private Dictionary<Component, Footprint> now = new();
+    private (int Width, int Height, float Scale) window;
 
     public DamageRegion Region { get; } = new();
 
@@ -30,12 +31,16 @@ internal sealed class DamageFinder
 
     /// <summary>
     /// Compares the draw list with the last one and gathers the damage in <see cref="Region"/>; false when the
-    /// whole picture must be painted (at the start, after too many changes to name, or when the order changed).
+    /// whole picture must be painted (at the start, after too many changes to name, when the order changed, or when
+    /// the window changed size or scale: then no box of the last picture holds, so none is kept for the next one).
     /// </summary>
     public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText)
     {
         changed.Clear();
-        var partial = !Redraw.TakeDamage(changed) && !fresh;
+        var shown = (screen.Width, screen.Height, screen.CanvasScale);
+        if (fresh || shown != window) last.Clear();
+        var partial = !Redraw.TakeDamage(changed) && !fresh && shown == window;
+        window = shown;
         Region.Clear(screen.Width, screen.Height);
         now.Clear();
         var latestOrder = -1;

@@ -71,7 +71,6 @@ public sealed partial class Card : IPointerDownHandler, IPointerUpHandler
     {
         if (!Lift()) return;
         StartTask(CardDragging());
-        CatchUpWithPointer();
     }
 
     /// <summary>The start of a drag: the card comes to the top and carries the cards above it.</summary>
@@ -86,32 +85,24 @@ public sealed partial class Card : IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>
-    /// The pointer has already travelled past the threshold: the card (with the run it carries) jumps by that
-    /// much, so the point where it was grabbed lies under the pointer again.
+    /// Once per frame: the card (with the run it carries) keeps the point where it was grabbed under the pointer.
+    /// Its first step catches up with the pointer, which has already travelled past the threshold. The point is
+    /// kept in canvas units, so a window resized during the drag, which fits the table anew, leaves the card
+    /// under the pointer too.
     /// </summary>
-    private void CatchUpWithPointer() => MoveByPointer(Input.PointerPosition - clickedPosition);
-
-    /// <summary>Once per frame: the card follows the pointer, in canvas units.</summary>
     private IEnumerator CardDragging()
     {
-        var previous = Input.PointerPosition;
+        var grabbed = CanvasPoint(clickedPosition) - new Vector2(Rect.Position.X, Rect.Position.Y);
         while (true)
         {
-            var now = Input.PointerPosition;
-            MoveByPointer(now - previous);
-            previous = now;
+            var at = CanvasPoint(Input.PointerPosition) - grabbed;
+            Rect.Position = new Vector3(at.X, at.Y, Rect.Position.Z);
             yield return null;
         }
     }
 
-    /// <summary>Moves the card by a distance the pointer went, in screen pixels.</summary>
-    private void MoveByPointer(Vector2 pixels)
-    {
-        var scale = Constants.SCREEN_SCALE_FACTOR > 0f ? Constants.SCREEN_SCALE_FACTOR : 1f;
-        var delta = pixels / scale;
-        var local = Rect.LocalPosition;
-        Rect.LocalPosition = new Vector3(local.X + delta.X, local.Y + delta.Y, local.Z);
-    }
+    /// <summary>Where a point of the screen, in pixels, lies on the canvas.</summary>
+    private static Vector2 CanvasPoint(Vector2 pixels) => GameEngine.Current.Screen.ScreenToWorld(pixels);
 
     /// <summary>The release: the end of a drag, or a tap.</summary>
     public void PointerUp()

@@ -74,6 +74,45 @@ public sealed class DragTests : GameFixture
         Assert.Same(Foundation(0), Ace.cardsStack);
     }
 
+    /// <summary>
+    /// The window turns from 540 x 960 to 800 x 600 while the Ace is carried: the table is fitted anew, and the card
+    /// stays where the pointer holds it, grabbed at the same point, then lands on the foundation it is put on.
+    /// </summary>
+    [Fact]
+    public void AWindowResizedDuringADragLeavesTheCardUnderThePointer()
+    {
+        var grab = new Vector2(0, Half.Y - 4);
+        var from = CentreOf(Ace) + grab;
+        Press(from);
+        Frames(1);
+        var target = PlayFixture.PlaceOf(Foundation(0)) + grab;
+        for (var i = 1; i <= 15; i++)
+        {
+            MoveTo(Vector2.Lerp(from, target, i / 30f));
+            Frames(1);
+        }
+        Assert.True(Ace.isDrugging);
+
+        Engine.Screen.SetSize(800, 600);
+        Frames(1);
+        Vector2 Slip() => CentreOf(Ace) + grab - Engine.Screen.ScreenToWorld(Engine.Input.PointerPosition);
+        Assert.True(Slip().Length() < 0.01f, $"after the resize the grabbed point is {Slip()} off the pointer");
+
+        var held = Engine.Screen.ScreenToWorld(Engine.Input.PointerPosition);
+        target = PlayFixture.PlaceOf(Foundation(0)) + grab;
+        for (var i = 1; i <= 10; i++)
+        {
+            MoveTo(Vector2.Lerp(held, target, i / 10f));
+            Frames(1);
+            Assert.True(Slip().Length() < 0.01f, $"the grabbed point is {Slip()} off the pointer");
+        }
+        Release(target);
+        Frames(1);
+        Settle();
+        Assert.Same(Foundation(0), Ace.cardsStack);
+        PlayFixture.AssertTableIsSound();
+    }
+
     [Fact]
     public void ARunCarriedByItsLowestCardCatchesUpWithItAndLandsWithIt()
     {
