@@ -10,8 +10,7 @@ internal static class UiArt
     public static IEnumerable<ArtPiece> Pieces()
     {
         yield return new ArtPiece("ui/white", new Vector2(16), p => p.Fill(new Area(0, 0, 16, 16), Color.White)) { TrimPixels = 4 };
-        yield return new ArtPiece("ui/panel", new Vector2(120), p => PaintPanel(p, 0.88f)) { Border = Thickness.Uniform(40) };
-        yield return new ArtPiece("ui/panel-solid", new Vector2(120), p => PaintPanel(p, 1f)) { Border = Thickness.Uniform(40) };
+        yield return new ArtPiece("ui/panel-solid", new Vector2(120), PaintPanel) { Border = Thickness.Uniform(40) };
         yield return new ArtPiece("ui/button", new Vector2(120, 96), PaintButton) { Border = Thickness.Uniform(36) };
         yield return new ArtPiece("ui/pill", new Vector2(66), p => p.RoundedRect(new Area(0, 0, 66, 66), 33, Color.White))
         {
@@ -29,11 +28,11 @@ internal static class UiArt
         }
     }
 
-    /// <summary>Dark glass: a deep fill (translucent, or solid for panels that lie over cards), a lighter top and a fine light rim.</summary>
-    private static void PaintPanel(Painter painter, float alpha)
+    /// <summary>Dark glass: a deep solid fill, a lighter top and a fine light rim.</summary>
+    private static void PaintPanel(Painter painter)
     {
         var area = new Area(0, 0, 120, 120);
-        painter.RoundedRect(area, 30, uv => Color.Lerp(new Color(30, 38, 60), new Color(12, 16, 30), MathF.Min(1, uv.Y * 3)).WithAlpha(alpha), 4);
+        painter.RoundedRect(area, 30, uv => Color.Lerp(new Color(30, 38, 60), new Color(12, 16, 30), MathF.Min(1, uv.Y * 3)), 4);
         painter.RoundedOutline(area, 30, 2, Color.White.WithAlpha(0.14f));
     }
 
