@@ -11,7 +11,8 @@ namespace Klondike.Desktop.Hosting;
 
 /// <summary>
 /// The program's window: it wires the window's input, the engine's frame and the drawing of the canvas,
-/// and nothing else. Frames are paced by sleeping, and drawn only when something on screen changed.
+/// and nothing else. Frames are paced by sleeping, and drawn only when something on screen changed; after a frame
+/// that changed nothing the loop rests until the window's next event or the moment something is due.
 /// </summary>
 internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
 {
@@ -147,6 +148,13 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             art.DrawFaces();
             LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
         }
+        if (pacer.Rest(engine.TargetFrameRate))
+        {
+            // Woken by the window: its events are taken in first, and the frame that follows at once sees them.
+            SuppressDraw();
+            base.Update(gameTime);
+            return;
+        }
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
         mouse.Poll();
         touches.Read(engine.Input, engine.Screen.Height);
@@ -155,7 +163,12 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         haptics.Update();
         dump?.Update();
         if (engine.QuitRequested || ends.Requested || bench?.Update(engine, pacer.Now) == true) Exit();
-        if (!Redraw.IsRequested && !ScreenshotDue) SuppressDraw();
+        if (!Redraw.IsRequested && !ScreenshotDue)
+        {
+            SuppressDraw();
+            // Nothing changed on screen: the next frame need not come before something is due.
+            pacer.RestFor(engine.SecondsUntilDue());
+        }
         base.Update(gameTime);
     }
 

@@ -68,6 +68,15 @@ public sealed class AudioMixer
         return false;
     }
 
+    /// <summary>Game time before a sound that is not looped ends.</summary>
+    internal double SecondsUntilDue()
+    {
+        var due = double.PositiveInfinity;
+        foreach (var v in voices)
+            if (!v.Loop && !v.Ended) due = Math.Min(due, Math.Max(0, v.Clip.Length - v.Position));
+        return due;
+    }
+
     internal void Advance(float dt)
     {
         foreach (var v in voices)

@@ -103,6 +103,20 @@ public sealed class GameEngine
         Input.EndFrame();
     }
 
+    /// <summary>
+    /// Game time, in seconds, that may pass before the next frame without anything the engine runs missing its
+    /// moment: 0 while a tween, particle effect or body moves, a pointer is held, input waits, a start, removal or
+    /// scene load is pending, or a task waits for the next frame, a fixed step or a condition; else the time to the
+    /// nearest timed wait, timed removal, end of a sound, or moment a counting task named. The behaviours' Updates
+    /// cannot say when they act: a host that lets frames grow caps them.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        if (Tweens.Count > 0 || Particles.AnyPlaying || Physics.AnySimulated || Pointers.AnyPressed || Input.AnyQueued
+            || Scenes.LoadRequested) return 0;
+        return Math.Min(Lifecycle.SecondsUntilDue(), Math.Min(Tasks.SecondsUntilDue(), Audio.SecondsUntilDue()));
+    }
+
     private void FitCanvases()
     {
         foreach (var root in Scenes.Roots)

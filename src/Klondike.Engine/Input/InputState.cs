@@ -33,6 +33,11 @@ public sealed class InputState
         lock (queued) return queued.TryDequeue(out e!);
     }
 
+    internal bool AnyQueued
+    {
+        get { lock (queued) return queued.Count > 0; }
+    }
+
     internal void KeyWentDown(Key key) => keysDown.Add(key);
 
     internal void EndFrame() => keysDown.Clear();

@@ -101,6 +101,9 @@ public sealed class PointerDispatcher
     /// <summary>Whether a pointer is held down on this object now.</summary>
     public bool IsPressed(SceneObject o) => pressed.ContainsValue(o);
 
+    /// <summary>True while a pointer that went down on something has not come up.</summary>
+    public bool AnyPressed => pressed.Count > 0;
+
     private static SceneObject? FindHandler<T>(SceneObject? from) where T : class
     {
         for (var o = from; o != null; o = o.Parent)

@@ -206,6 +206,16 @@ public sealed class ParticleSystemRunner
 
     internal void Remove(ParticleEffect effect) => effects.Remove(effect);
 
+    internal bool AnyPlaying
+    {
+        get
+        {
+            foreach (var effect in effects)
+                if (!effect.IsDestroyed && effect.IsPlaying) return true;
+            return false;
+        }
+    }
+
     internal void Advance(float dt)
     {
         for (var i = 0; i < effects.Count; i++)

@@ -47,6 +47,16 @@ public sealed class PhysicsWorld
 
     internal void Remove(Rigidbody2D body) => bodies.Remove(body);
 
+    internal bool AnySimulated
+    {
+        get
+        {
+            foreach (var body in bodies)
+                if (!body.IsDestroyed && body.Simulated) return true;
+            return false;
+        }
+    }
+
     internal void Step(float dt)
     {
         for (var i = 0; i < bodies.Count; i++)

@@ -138,6 +138,15 @@ public sealed class Lifecycle
 
     // ---- the frame's calls ----
 
+    /// <summary>Game time before a start or a timed removal is due; the Updates are the caller's to judge.</summary>
+    internal double SecondsUntilDue()
+    {
+        if (pendingStarts.Count > 0 || destroyQueue.Count > 0) return 0;
+        var due = double.PositiveInfinity;
+        foreach (var (_, at) in delayedDestroys) due = Math.Min(due, at - engine.Clock.Time);
+        return Math.Max(0, due);
+    }
+
     internal void RunStarts()
     {
         while (pendingStarts.Count > 0)

@@ -32,6 +32,8 @@ public sealed class SceneManager
         requested = name;
     }
 
+    internal bool LoadRequested => requested != null;
+
     internal void RunRequestedLoad()
     {
         if (requested == null) return;

@@ -13,6 +13,8 @@ public sealed class GameTask
     internal long sinceFrame;
     internal long sinceFixedStep;
     internal double secondsLeft;
+    /// <summary>For a frame wait: game time before the task has anything to do (0: the next frame).</summary>
+    internal double quietFor;
     internal Func<bool>? condition;
     internal List<GameTask>? waiters;
     internal bool running;

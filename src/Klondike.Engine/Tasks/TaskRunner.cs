@@ -82,6 +82,26 @@ public sealed class TaskRunner
         Compact();
     }
 
+    /// <summary>Game time before any task has something to do: 0 while one waits for the next frame, a fixed step
+    /// or a condition (which may turn true at any frame).</summary>
+    internal double SecondsUntilDue()
+    {
+        var due = double.PositiveInfinity;
+        foreach (var task in tasks)
+        {
+            if (!task.IsRunning) continue;
+            var left = task.kind switch
+            {
+                GameTask.WaitKind.Frame => task.quietFor,
+                GameTask.WaitKind.Seconds => task.secondsLeft,
+                GameTask.WaitKind.Task => double.PositiveInfinity,
+                _ => 0,
+            };
+            due = Math.Min(due, left);
+        }
+        return due;
+    }
+
     /// <summary>Frame durations are summed in double precision; this absorbs their rounding.</summary>
     private const double SecondsTolerance = 1e-6;
 
@@ -150,6 +170,11 @@ public sealed class TaskRunner
             case null:
             case WaitForNextFrame:
                 task.kind = GameTask.WaitKind.Frame;
+                task.quietFor = 0;
+                return true;
+            case WaitForNextFrameQuietly quietly:
+                task.kind = GameTask.WaitKind.Frame;
+                task.quietFor = Math.Max(0f, quietly.Seconds);
                 return true;
             case WaitForFixedStep:
                 task.kind = GameTask.WaitKind.Fixed;
@@ -169,6 +194,7 @@ public sealed class TaskRunner
             default:
                 Log.Warning($"{task} yielded {yielded.GetType().Name}, which is not a wait; it resumes next frame");
                 task.kind = GameTask.WaitKind.Frame;
+                task.quietFor = 0;
                 return true;
         }
     }

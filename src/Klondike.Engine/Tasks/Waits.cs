@@ -12,6 +12,14 @@ public sealed class WaitForNextFrame : Wait
     private WaitForNextFrame() { }
 }
 
+/// <summary>A wait for the next frame, resumed exactly as <c>null</c> is, from a task that only counts time: it adds
+/// that nothing the task does or shows changes for <see cref="Seconds"/> more of game time, so that a program with
+/// nothing else due may let the next frame come that much later. A task keeps one and sets it before each yield.</summary>
+public sealed class WaitForNextFrameQuietly : Wait
+{
+    public float Seconds { get; set; }
+}
+
 public sealed class WaitForFixedStep : Wait
 {
     public static readonly WaitForFixedStep Instance = new();

@@ -112,6 +112,7 @@ public sealed partial class Game
     /// <summary>The countdown, once per frame; it holds while the game is paused or won.</summary>
     public IEnumerator TimeAttackTimer()
     {
+        var tick = new WaitForNextFrameQuietly();
         while (true)
         {
             if (TimeAttackTime <= 0f)
@@ -119,9 +120,19 @@ public sealed partial class Game
                 TimeAttackLoss();
                 yield break;
             }
-            if (!IsCountdownHeld) TimeAttackTime -= Time.DeltaTime;
-            yield return null;
+            var held = IsCountdownHeld;
+            if (!held) TimeAttackTime -= Time.DeltaTime;
+            tick.Seconds = held ? float.PositiveInfinity : UntilNextWholeSecond(TimeAttackTime);
+            yield return tick;
         }
+    }
+
+    /// <summary>Game time before a clock counting down from <paramref name="seconds"/> shows another whole second
+    /// (a hair past it, so that the frame that comes then has crossed it); 0 once it has run out.</summary>
+    public static float UntilNextWholeSecond(float seconds)
+    {
+        if (seconds <= 0f) return 0f;
+        return seconds - MathF.Floor(seconds) + 0.001f;
     }
 
     private bool IsCountdownHeld =>
@@ -135,10 +146,12 @@ public sealed partial class Game
     public IEnumerator GameTimer(bool isStartFromZero)
     {
         if (isStartFromZero) GameTime = 300f;
+        var tick = new WaitForNextFrameQuietly();
         while (!(gManager?.isPaused ?? false))
         {
             GameTime -= Time.DeltaTime;
-            yield return null;
+            tick.Seconds = isTimeAttack ? float.PositiveInfinity : UntilNextWholeSecond(GameTime);
+            yield return tick;
         }
     }
 }

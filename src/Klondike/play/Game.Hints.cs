@@ -147,6 +147,7 @@ public sealed partial class Game
     public IEnumerator HintTimer()
     {
         timeToHint = Constants.SECONDS_TO_HINT;
+        var tick = new WaitForNextFrameQuietly();
         while (true)
         {
             if (timeToHint <= 0f)
@@ -155,7 +156,8 @@ public sealed partial class Game
                 yield break;
             }
             timeToHint -= Time.DeltaTime;
-            yield return null;
+            tick.Seconds = Math.Max(0f, timeToHint);
+            yield return tick;
         }
     }
 }

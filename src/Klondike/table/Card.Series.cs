@@ -25,9 +25,11 @@ public sealed partial class Card
     public static IEnumerator TimerToRefreshFinalStackSeriesCounter()
     {
         timerToRefreshFinalStackSeriesCounter = Constants.TIME_TO_REFRESH_FINAL_STACK_SERIES_COUNTER;
+        var tick = new WaitForNextFrameQuietly();
         while (timerToRefreshFinalStackSeriesCounter > 0f)
         {
-            yield return null;
+            tick.Seconds = timerToRefreshFinalStackSeriesCounter;
+            yield return tick;
             timerToRefreshFinalStackSeriesCounter -= Time.DeltaTime;
         }
         finalStackSeriesCounter = 0;

@@ -154,4 +154,58 @@ public sealed class TaskTimingTests : EngineFixture
         Assert.Equal(new[] { "d", "h", "d" }, trace); // the destroyed owner's task still ran in the frame of the request
         Assert.Equal(0, cleanups);
     }
+    [Fact]
+    public void AQuietFrameWaitResumesEveryFrameAsAPlainOneDoes()
+    {
+        var quietly = new WaitForNextFrameQuietly { Seconds = 5f };
+        NewOwner().StartTask(Steps("q", quietly, 3));
+        NewOwner().StartTask(Steps("p", null, 3));
+        Frames(3);
+        Assert.Equal(new[] { "q0@0", "p0@0", "q1@1", "p1@1", "q2@2", "p2@2", "qend@3", "pend@3" }, trace);
+    }
+
+    private sealed class Pressable : Behaviour, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEvent e) { }
+    }
+
+    public enum Pending { Nothing, FrameWait, QuietFrameWait, SecondsWait, Condition, FixedWait, Tween, HeldPointer, TimedRemoval, WaitForTask }
+
+    [Theory]
+    [InlineData(Pending.Nothing, double.PositiveInfinity)]
+    [InlineData(Pending.FrameWait, 0.0)]
+    [InlineData(Pending.QuietFrameWait, 0.75)]
+    [InlineData(Pending.SecondsWait, 0.5 - 2 * (double)FrameStep)]
+    [InlineData(Pending.Condition, 0.0)]
+    [InlineData(Pending.FixedWait, 0.0)]
+    [InlineData(Pending.Tween, 0.0)]
+    [InlineData(Pending.HeldPointer, 0.0)]
+    [InlineData(Pending.TimedRemoval, 2.0 - 2 * (double)FrameStep)]
+    [InlineData(Pending.WaitForTask, 0.5 - 2 * (double)FrameStep)]
+    public void TheEngineSaysHowLongNothingIsDue(Pending pending, double seconds)
+    {
+        var owner = NewOwner();
+        var box = Box(Canvas(), "box", 0, 0, 100, 100);
+        switch (pending)
+        {
+            case Pending.FrameWait: owner.StartTask(Steps("f", null, 100)); break;
+            case Pending.QuietFrameWait: owner.StartTask(Steps("q", new WaitForNextFrameQuietly { Seconds = 0.75f }, 100)); break;
+            case Pending.SecondsWait: owner.StartTask(Steps("s", new WaitForSeconds(0.5f), 1)); break;
+            case Pending.Condition: owner.StartTask(Steps("c", new WaitUntil(() => false), 1)); break;
+            case Pending.FixedWait: owner.StartTask(Steps("x", WaitForFixedStep.Instance, 100)); break;
+            case Pending.Tween: Tweens.MoveTo(box.Rect, new System.Numerics.Vector3(50, 0, 0), 10f); break;
+            case Pending.HeldPointer:
+                box.Owner.AddComponent<Pressable>();
+                Press(new System.Numerics.Vector2(0, 0));
+                break;
+            case Pending.TimedRemoval: SceneObject.Destroy(owner.Owner, 2f); break;
+            case Pending.WaitForTask:
+                var other = NewOwner("other");
+                var inner = other.StartTask(Steps("s", new WaitForSeconds(0.5f), 1));
+                owner.StartTask(Steps("t", inner, 1));
+                break;
+        }
+        Frames(2);
+        Assert.Equal(seconds, Engine.SecondsUntilDue(), 4);
+    }
 }

@@ -98,4 +98,30 @@ public sealed class ClockTests : PlayFixture
         Assert.Equal(300f, GameController.GameTime, 0);
         Assert.True(Time.FrameCount > started);
     }
+    [Fact]
+    public void ALeftAloneTableIsDueOnlyWhenTheClockShowsAnotherSecond()
+    {
+        StartClocks();
+        Frames(400);
+        // The silent store here never answers the player's lookup, which would keep asking every frame.
+        Engine.Tasks.StopOwner(Network.Instance!);
+        var due = Engine.SecondsUntilDue();
+        Assert.InRange(due, 0.001, 1.001);
+        Assert.Equal(Klondike.Game.UntilNextWholeSecond(GameController.TimeAttackTime), due, 5);
+        var shown = GameController.timeText!.Text;
+        Engine.Frame((float)due - 0.002f);
+        Assert.Equal(shown, GameController.timeText.Text);
+        Engine.Frame(0.002f);
+        Assert.NotEqual(shown, GameController.timeText.Text);
+    }
+
+    [Fact]
+    public void LongFramesCountDownTheSameTimeAsShortOnes()
+    {
+        StartClocks();
+        var left = GameController.TimeAttackTime;
+        Frames(60, 0.1f);
+        Assert.Equal(left - 6f, GameController.TimeAttackTime, 3);
+        Assert.Equal(Klondike.Game.ClockText((int)GameController.TimeAttackTime), GameController.timeText!.Text);
+    }
 }

@@ -14,6 +14,17 @@ public sealed class BackKeyTests : RoadFixture
 
     private void Escape() => PressKey(Key.Escape);
 
+    /// <summary>A new match from the lobby, dealt and with its countdown started.</summary>
+    private Game MatchWithTheClockRunning()
+    {
+        SeenTutorial();
+        Click("PlayButton");
+        Click("NewMatchButton");
+        var game = UntilDealt();
+        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        return game;
+    }
+
     private static bool MenuOverTheGameShown => SceneObject.Find("MainMenu") != null;
 
     [Theory]
@@ -69,11 +80,7 @@ public sealed class BackKeyTests : RoadFixture
     [Fact]
     public void InAMatchTheFirstEscapeOpensTheMenuOverTheGameWhichHoldsTheClockTillTheGameIsBack()
     {
-        SeenTutorial();
-        Click("PlayButton");
-        Click("NewMatchButton");
-        var game = UntilDealt();
-        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        var game = MatchWithTheClockRunning();
         Escape();
         Assert.True(MenuOverTheGameShown);
         var held = game.TimeAttackTime;
@@ -98,11 +105,7 @@ public sealed class BackKeyTests : RoadFixture
     [InlineData("HowToPlayButton", "TutorialScreen")]
     public void OverThePauseScreenOrTheTutorialEscapeClosesItAloneAndTheClockRunsOn(string opener, string screen)
     {
-        SeenTutorial();
-        Click("PlayButton");
-        Click("NewMatchButton");
-        var game = UntilDealt();
-        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        var game = MatchWithTheClockRunning();
         if (opener == "HowToPlayButton") Escape();
         Click(opener);
         Assert.NotNull(SceneObject.Find(screen));
@@ -120,11 +123,7 @@ public sealed class BackKeyTests : RoadFixture
     [Fact]
     public void OverTheSettingsAndCustomisePanelsEscapeClosesTheTopOneAloneAndTheClockRunsAgain()
     {
-        SeenTutorial();
-        Click("PlayButton");
-        Click("NewMatchButton");
-        var game = UntilDealt();
-        FramesUntil(() => TasksManager.Instance!.timeAttackTimer != null);
+        var game = MatchWithTheClockRunning();
         var panels = SceneObject.FindObjectOfType<Dev_GameUIManager>()!;
         Click("OpenSettingsButton");
         Click("CustomizeButton");
