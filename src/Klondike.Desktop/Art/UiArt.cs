@@ -20,6 +20,10 @@ internal static class UiArt
             p => p.Shape("circle", new Area(0, 0, 128, 128), q => Sdf.Circle(q, new Vector2(64), 63.5f), Color.White));
         yield return new ArtPiece("ui/focus-ring", new Vector2(96), PaintFocusRing) { Border = Thickness.Uniform(40) };
         yield return new ArtPiece("ui/bar", new Vector2(64, 140), PaintBar) { Border = new Thickness(8, 8, 8, 28) };
+        // The readouts of the time and the score: bare over the table on a phone, on a plaque on a tablet.
+        yield return new ArtPiece("hud/readout", new Vector2(16), _ => { });
+        yield return new ArtPiece("hud/readout-tablet", new Vector2(120, 96),
+            p => p.RoundedRect(new Area(0, 0, 120, 96), 30, new Color(8, 14, 18).WithAlpha(0.55f))) { Border = Thickness.Uniform(36) };
         yield return new ArtPiece("ui/splash", new Vector2(64, 140), PaintSplash) { Border = new Thickness(8, 8, 8, 28) };
         for (var i = 0; i < BackStyle.All.Length; i++)
         {
