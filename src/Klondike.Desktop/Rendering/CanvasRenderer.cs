@@ -120,6 +120,8 @@ internal sealed class CanvasRenderer : IDisposable
         batch.GraphicsDevice.Clear(XnaColor.Black);
         PaintItems(items, 0, count, null);
         batch.End();
+        // Drawing turns back to the window: on a frame where nothing else is painted, the window is what gets shown.
+        batch.GraphicsDevice.SetRenderTarget(null);
         underlay.Composed(count);
     }
 

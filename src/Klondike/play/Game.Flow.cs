@@ -32,7 +32,7 @@ public sealed partial class Game
     {
         state = State.Win;
         StopSlot(host => host.gameTimer);
-        if (DailyDeal.CurrentDay is { } day) DailyRecords.RecordWin(Steps, Constants.SECONDS_TIME_ATTACK - TimeAttackTime, day);
+        if (DailyDeal.CurrentDay is { } day) GameData.DailyWon(Steps, Constants.SECONDS_TIME_ATTACK - TimeAttackTime, day);
         Rocket.StartShooting();
         Celebrate();
         MusicManager.PlaySFX(MusicManager.Sfx.Win);
