@@ -10,8 +10,7 @@ internal static class UiArt
     public static IEnumerable<ArtPiece> Pieces()
     {
         yield return new ArtPiece("ui/white", new Vector2(16), p => p.Fill(new Area(0, 0, 16, 16), Color.White)) { TrimPixels = 4 };
-        yield return new ArtPiece("ui/panel", new Vector2(120), p => PaintPanel(p, 0.88f)) { Border = Thickness.Uniform(40) };
-        yield return new ArtPiece("ui/panel-solid", new Vector2(120), p => PaintPanel(p, 1f)) { Border = Thickness.Uniform(40) };
+        yield return new ArtPiece("ui/panel-solid", new Vector2(120), PaintPanel) { Border = Thickness.Uniform(40) };
         yield return new ArtPiece("ui/button", new Vector2(120, 96), PaintButton) { Border = Thickness.Uniform(36) };
         yield return new ArtPiece("ui/pill", new Vector2(66), p => p.RoundedRect(new Area(0, 0, 66, 66), 33, Color.White))
         {
@@ -21,6 +20,10 @@ internal static class UiArt
             p => p.Shape("circle", new Area(0, 0, 128, 128), q => Sdf.Circle(q, new Vector2(64), 63.5f), Color.White));
         yield return new ArtPiece("ui/focus-ring", new Vector2(96), PaintFocusRing) { Border = Thickness.Uniform(40) };
         yield return new ArtPiece("ui/bar", new Vector2(64, 140), PaintBar) { Border = new Thickness(8, 8, 8, 28) };
+        // The readouts of the time and the score: bare over the table on a phone, on a plaque on a tablet.
+        yield return new ArtPiece("hud/readout", new Vector2(16), _ => { });
+        yield return new ArtPiece("hud/readout-tablet", new Vector2(120, 96),
+            p => p.RoundedRect(new Area(0, 0, 120, 96), 30, new Color(8, 14, 18).WithAlpha(0.55f))) { Border = Thickness.Uniform(36) };
         yield return new ArtPiece("ui/splash", new Vector2(64, 140), PaintSplash) { Border = new Thickness(8, 8, 8, 28) };
         for (var i = 0; i < BackStyle.All.Length; i++)
         {
@@ -29,11 +32,11 @@ internal static class UiArt
         }
     }
 
-    /// <summary>Dark glass: a deep fill (translucent, or solid for panels that lie over cards), a lighter top and a fine light rim.</summary>
-    private static void PaintPanel(Painter painter, float alpha)
+    /// <summary>Dark glass: a deep solid fill, a lighter top and a fine light rim.</summary>
+    private static void PaintPanel(Painter painter)
     {
         var area = new Area(0, 0, 120, 120);
-        painter.RoundedRect(area, 30, uv => Color.Lerp(new Color(30, 38, 60), new Color(12, 16, 30), MathF.Min(1, uv.Y * 3)).WithAlpha(alpha), 4);
+        painter.RoundedRect(area, 30, uv => Color.Lerp(new Color(30, 38, 60), new Color(12, 16, 30), MathF.Min(1, uv.Y * 3)), 4);
         painter.RoundedOutline(area, 30, 2, Color.White.WithAlpha(0.14f));
     }
 

@@ -11,7 +11,7 @@ internal static class GameHud
     private static readonly Rgba Caption = new(1f, 1f, 1f, 0.62f);
     public static readonly Rgba Gold = Rgba.FromBytes(255, 226, 140);
 
-    public static void BuildTopBar(SceneObject screen, Game game)
+    public static void BuildTopBar(SceneObject screen, Game game, Dev_GameUIManager panels)
     {
         var bar = new SceneObject("TopBar", screen);
         bar.Rect.AnchorMin = new Vector2(0, 1);
@@ -23,6 +23,13 @@ internal static class GameHud
         game.timeText = Readout(bar, "Time", "TIME", "5:00", -330f);
         game.ScoreValue = Readout(bar, "Score", "SCORE", "0", 0f);
         game.stepsText = Readout(bar, "Moves", "MOVES", "0", 330f);
+        panels.timePanel = game.timeText.Owner.Parent!.Rect;
+        panels.scorePanel = game.ScoreValue.Owner.Parent!.Rect;
+        panels.movesPanel = game.stepsText.Owner.Parent!.Rect;
+        panels.timeBG_Image = panels.timePanel.Owner.FindChild("TimePlaque")!.GetComponent<Image>();
+        panels.scoreBG_Image = panels.scorePanel.Owner.FindChild("ScorePlaque")!.GetComponent<Image>();
+        panels.timeSprite = Picture("hud/readout-tablet");
+        panels.scoreSprite = Picture("hud/readout-tablet");
         game.scoreAnchorFade = game.ScoreValue.Rect;
         game.timeText.Owner.AddComponent<Animator>().AddState("Play", () => Animations.Pulse(game.timeText.Rect, 1.25f, 0.5f, 3));
 
@@ -37,31 +44,51 @@ internal static class GameHud
     /// <summary>A caption over a value; the group has a canvas of its own so the results can lift it above their veil.</summary>
     private static Label Readout(SceneObject bar, string name, string caption, string value, float x)
     {
-        var group = Node(name, bar, new Vector2(320, 150), new Vector2(x, 0));
+        var group = Node(name, bar, new Vector2(320, 150), new Vector2(x, 0), anchor: Top, pivot: Top);
         group.AddComponent<Canvas>();
+        var plaque = new SceneObject(name + "Plaque", group);
+        plaque.Rect.AnchorMin = new Vector2(0.5f, 0f);
+        plaque.Rect.AnchorMax = new Vector2(0.5f, 1f);
+        plaque.Rect.SizeDelta = new Vector2(240, 0);
+        Sliced(plaque, "hud/readout", catchesPointer: false);
         ShadowedText(Node(name + "Caption", group, new Vector2(300, 36), new Vector2(0, 40)), caption, 28, Caption);
         return ShadowedText(Node(name + "Value", group, new Vector2(300, 76), new Vector2(0, -16)), value, 62);
     }
 
-    public static void BuildBottomBar(SceneObject screen, Game game)
+    /// <summary>
+    /// The phone's bottom bar and the tablet's, which the game screen swaps on its first frame: the same controls,
+    /// on the tablet in a taller bar with the end-game button in the middle between the other three.
+    /// </summary>
+    public static void BuildBottomBars(SceneObject screen, Game game, Dev_GameUIManager panels)
     {
-        var bar = new SceneObject("BottomBar", screen);
+        panels.bottomBar = BottomBar(screen, "BottomBar", 200f, game, undoX: -400f, hintX: -240f, endX: 80f, pauseX: 400f);
+        game.finishButtonImage = panels.bottomBar.FindChild("EndGameButton")!.GetComponent<Image>();
+        panels.bottomBar_iPad = BottomBar(screen, "BottomBar_iPad", 260f, game, undoX: -420f, hintX: -270f, endX: 0f, pauseX: 420f);
+        game.BackBtn = panels.bottomBar.FindChild("UndoButton")!.GetComponent<Button>();
+        panels.undoButton_iPad = panels.bottomBar_iPad.FindChild("UndoButton")!.GetComponent<Button>();
+        game.finishButtonImage_iPad = panels.bottomBar_iPad.FindChild("EndGameButton")!.GetComponent<Image>();
+        panels.bottomBar_iPad.SetActive(false);
+    }
+
+    private static SceneObject BottomBar(SceneObject screen, string name, float height, Game game, float undoX, float hintX, float endX, float pauseX)
+    {
+        var bar = new SceneObject(name, screen);
         bar.Rect.AnchorMin = Vector2.Zero;
         bar.Rect.AnchorMax = new Vector2(1, 0);
         bar.Rect.Pivot = Bottom;
-        bar.Rect.SizeDelta = new Vector2(0, 200);
-        game.BackBtn = IconButton(bar, "UndoButton", "icon/undo", new Vector2(-400, 20), game.BackStep, caption: "UNDO");
-        game.BackBtn.Interactable = false;
-        IconButton(bar, "HintButton", "icon/hint", new Vector2(-240, 20), () => game.Hint(false), caption: "HINT");
-        IconButton(bar, "PauseButton", "icon/pause", new Vector2(400, 20), game.OnShowPauseScreen, caption: "PAUSE");
+        bar.Rect.SizeDelta = new Vector2(0, height);
+        var y = height / 2 - 80f;
+        IconButton(bar, "UndoButton", "icon/undo", new Vector2(undoX, y), game.BackStep, caption: "UNDO").Interactable = false;
+        IconButton(bar, "HintButton", "icon/hint", new Vector2(hintX, y), () => game.Hint(false), caption: "HINT");
+        IconButton(bar, "PauseButton", "icon/pause", new Vector2(pauseX, y), game.OnShowPauseScreen, caption: "PAUSE");
 
-        var end = Node("EndGameButton", bar, new Vector2(330, 112), new Vector2(80, 20));
+        var end = Node("EndGameButton", bar, new Vector2(330, 112), new Vector2(endX, y));
         var endButton = end.AddComponent<Button>();
-        game.finishButtonImage = Sliced(end, "finish/0");
-        endButton.TargetGraphic = game.finishButtonImage;
+        endButton.TargetGraphic = Sliced(end, "finish/0");
         Image(Node("Icon", end, new Vector2(56, 56), new Vector2(-110, 0)), "icon/flag", catchesPointer: false);
         ShadowedText(Node("Text", end, new Vector2(220, 60), new Vector2(30, 0)), "END GAME", 40);
         endButton.AddListener(game.ExitGame);
+        return bar;
     }
 
     /// <summary>The time-left banner: a holder that plays its animations, the banner that hides it again, and the text.</summary>

@@ -60,7 +60,7 @@ internal static class GameOverlays
         var pause = Layer("PauseMenu", canvas, 20);
         Veil(pause, 0.7f);
         var panel = Node("Panel", pause, new Vector2(760, 560), Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
+        SolidPanel(panel);
         Image(Node("Icon", panel, new Vector2(120, 120), new Vector2(0, 150)), "icon/pause", GameHud.Gold, catchesPointer: false);
         ShadowedText(Node("Title", panel, new Vector2(700, 90), new Vector2(0, 30)), "Paused", 72);
         ShadowedText(Node("Note", panel, new Vector2(680, 60), new Vector2(0, -45)), "The clock is stopped", 36, new Rgba(1f, 1f, 1f, 0.7f));

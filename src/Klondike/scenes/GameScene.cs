@@ -47,7 +47,8 @@ public static class GameScene
         Image(background, "table/green/16x9", catchesPointer: false);
 
         // The table is never hidden: the menus come and go over it.
-        var table = Node("Table", canvasObject, TableLayout.TableSize, Vector2.Zero, anchor: Top, pivot: Top);
+        // Held by its centre, so that the tablet's smaller table shrinks towards the middle of the screen.
+        var table = Node("Table", canvasObject, TableLayout.TableSize, new Vector2(0, -TableLayout.TableSize.Y / 2), anchor: Top, pivot: Center);
         var game = table.AddComponent<Game>();
         game.gManager = manager;
         game.GameBgSuit = background;
@@ -71,12 +72,13 @@ public static class GameScene
 
         GameHud.BuildScoreEffects(effects, game);
         var screen = Filling("GameScreen", canvasObject);
-        GameHud.BuildTopBar(screen, game);
-        GameHud.BuildBottomBar(screen, game);
+        var panels = canvasObject.AddComponent<Dev_GameUIManager>();
+        panels.cardPanel = table.Rect;
+        GameHud.BuildTopBar(screen, game, panels);
+        GameHud.BuildBottomBars(screen, game, panels);
         GameHud.BuildBanner(screen, game);
         GameOverlays.Fireworks(screen);
         ui.menus[(int)UI.Menu.Game] = screen;
-        var panels = canvasObject.AddComponent<Dev_GameUIManager>();
         ui.menus[(int)UI.Menu.Main] = GameOverlays.MainMenu(canvasObject, game, panels);
         ui.menus[(int)UI.Menu.Settings] = MenuPages.Page(canvasObject, "Settings", "Game Options");
         OnlineScreens.Build(canvasObject, ui, record);

@@ -18,10 +18,13 @@ internal static class LandscapeLayout
         foreach (var (name, x) in new[] { ("Time", -740f), ("Score", -560f), ("Moves", -380f) })
             MoveX(layout, top.FindChild(name)!, x);
 
-        var bottom = screen.FindChild("BottomBar")!;
-        layout.Add(bottom.Rect, new Placement(new Vector2(0, 1), Vector2.One, Top, Vector2.Zero, new Vector2(0, 150), Vector3.One));
-        foreach (var (name, x) in new[] { ("EndGameButton", 0f), ("UndoButton", 330f), ("HintButton", 480f), ("PauseButton", 630f) })
-            Move(layout, bottom.FindChild(name)!, new Vector2(x, 12f));
+        foreach (var bar in new[] { "BottomBar", "BottomBar_iPad" })
+        {
+            var bottom = screen.FindChild(bar)!;
+            layout.Add(bottom.Rect, new Placement(new Vector2(0, 1), Vector2.One, Top, Vector2.Zero, new Vector2(0, 150), Vector3.One));
+            foreach (var (name, x) in new[] { ("EndGameButton", 0f), ("UndoButton", 330f), ("HintButton", 480f), ("PauseButton", 630f) })
+                Move(layout, bottom.FindChild(name)!, new Vector2(x, 12f));
+        }
 
         var banner = screen.FindChild("TimeBanner")!;
         Move(layout, banner, new Vector2(0f, -440f));

@@ -21,7 +21,7 @@ internal static class MenuPanels
         var shop = Layer("ShopPanel", canvas, ShopLayer);
         Veil(shop, 0.7f);
         var panel = Node("Panel", shop, new Vector2(960, 1400), Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
+        SolidPanel(panel);
         ShadowedText(Node("Title", panel, new Vector2(800, 100), new Vector2(0, 600)), "Customise", 70, GameHud.Gold);
         ShadowedText(Node("BacksCaption", panel, new Vector2(800, 60), new Vector2(0, 515)), "Card backs", 40, Caption);
         ShadowedText(Node("TablesCaption", panel, new Vector2(800, 60), new Vector2(0, -205)), "Tables", 40, Caption);
@@ -114,7 +114,7 @@ internal static class MenuPanels
         var veil = Veil(rate, 0.7f);
         veil.Owner.AddComponent<Button>().AddListener(closer.CloseRateUsPanel);
         var panel = Node("Panel", rate, new Vector2(880, 820), Vector2.Zero);
-        Sliced(panel, "ui/panel", PanelColour);
+        SolidPanel(panel);
         for (var i = 0; i < 5; i++)
             Image(Node("Star" + i, panel, new Vector2(110, 110), new Vector2(-240 + 120 * i, 250)), "icon/star", GameHud.Gold, catchesPointer: false);
         ShadowedText(Node("Title", panel, new Vector2(800, 90), new Vector2(0, 110)), "Enjoying the game?", 60);

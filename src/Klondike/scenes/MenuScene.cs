@@ -84,7 +84,11 @@ public static class MenuScene
     {
         var rays = Node("Rays", stage, new Vector2(1000, 1000), new Vector2(0, 520));
         Image(rays, "menu/rays", new Rgba(1f, 1f, 1f, 0.55f), catchesPointer: false);
-        rays.AddComponent<Spin>().degreesPerSecond = -5f;
+        // A quarter of a degree moves the rays' tips by about a pixel: the slow turn still looks smooth shown at a third
+        // of the frames, and the large translucent picture is painted a third as often.
+        var spin = rays.AddComponent<Spin>();
+        spin.degreesPerSecond = -5f;
+        spin.stepDegrees = 0.25f;
 
         var target = Node("LogoTarget", stage, Vector2.One, new Vector2(0, 520));
         var logoObject = Node("Logo", stage, new Vector2(900, 520), new Vector2(0, 1300));

@@ -25,7 +25,7 @@ public static class TimeBannerPlace
         foreach (var card in Card.cards)
             if (card != null && card.Owner.ActiveInHierarchy) piles.Add(card.Rect.WorldBounds());
         var bars = new List<ClipRect>();
-        foreach (var name in new[] { "TopBar", "BottomBar" })
+        foreach (var name in new[] { "TopBar", "BottomBar", "BottomBar_iPad" })
             if (screen.Owner.FindChild(name) is { ActiveInHierarchy: true } bar) bars.Add(bar.Rect.WorldBounds());
 
         var canvas = GameEngine.Current.Screen.CanvasSize;

@@ -21,8 +21,9 @@ public sealed partial class Dev_GameUIManager
     }
 
     /// <summary>
-    /// On a tablet-shaped screen the tablet bottom bar replaces the phone one, the table shrinks to 0.8 and rises
-    /// above the bar, and the time and score displays take their tablet places and pictures.
+    /// On a tablet-shaped screen the tablet bottom bar replaces the phone one (its undo control becomes the game's),
+    /// the table shrinks to 0.8 and rises above the bar, and the time, score and moves displays take their tablet
+    /// places and the time and score their tablet pictures.
     /// </summary>
     public void UpdateBottomBar()
     {
@@ -30,6 +31,11 @@ public sealed partial class Dev_GameUIManager
         bottomBar_iPad?.SetActive(tablet);
         bottomBar?.SetActive(!tablet);
         if (!tablet) return;
+        if (Game.Instance is { } game && undoButton_iPad != null)
+        {
+            undoButton_iPad.Interactable = game.BackBtn?.Interactable ?? false;
+            game.BackBtn = undoButton_iPad;
+        }
         if (cardPanel != null)
         {
             cardPanel.LocalScale = new Vector3(0.8f, 0.8f, 1f);
@@ -38,6 +44,7 @@ public sealed partial class Dev_GameUIManager
         }
         PlaceDisplay(timePanel, 245f);
         PlaceDisplay(scorePanel, -245f);
+        PlaceDisplay(movesPanel, 0f);
         if (timeBG_Image != null && timeSprite != null) timeBG_Image.Sprite = timeSprite;
         if (scoreBG_Image != null && scoreSprite != null) scoreBG_Image.Sprite = scoreSprite;
     }

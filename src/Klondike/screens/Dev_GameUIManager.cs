@@ -20,12 +20,16 @@ public sealed partial class Dev_GameUIManager : Behaviour
     public RectTransform? cardPanel;
     public RectTransform? timePanel;
     public RectTransform? scorePanel;
+    /// <summary>The moves display, which sits between the time and the score on a tablet.</summary>
+    public RectTransform? movesPanel;
     public Image? timeBG_Image;
     public Image? scoreBG_Image;
     public Sprite? timeSprite;
     public Sprite? scoreSprite;
     public SceneObject? bottomBar;
     public SceneObject? bottomBar_iPad;
+    /// <summary>The tablet bar's undo control, which the moves enable and disable while that bar is shown.</summary>
+    public Button? undoButton_iPad;
     public Slider? musicSlider;
     public AudioSource? musicAudioSource;
     public Slider? soundEffectSlider;
