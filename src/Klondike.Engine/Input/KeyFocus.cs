@@ -75,12 +75,17 @@ public sealed class KeyFocus
     /// <summary>Whether <paramref name="target"/> can take the focus now: usable, allowed, and not covered where the pointer would press it.</summary>
     public bool CanReach(IKeyFocusable target) => target.CanFocus && (Limit == null || Limit(target)) && IsUncovered(target);
 
-    /// <summary>Whether the pointer, pressing the middle of <paramref name="target"/>, would hit it rather than something over it.</summary>
+    /// <summary>
+    /// Whether the pointer, pressing the middle of <paramref name="target"/>, would hit it rather than something over
+    /// it. A middle off the screen cannot be pressed: nothing covers it there, yet a popup sliding away past the
+    /// edge, under a page that now fills the screen, must not keep the focus.
+    /// </summary>
     public bool IsUncovered(IKeyFocusable target)
     {
         var bounds = target.FocusBounds;
-        var middle = new Vector2((bounds.Left + bounds.Right) / 2, (bounds.Bottom + bounds.Top) / 2);
-        var hit = engine.Pointers.HitTest(engine.Screen.WorldToScreen(middle));
+        var middle = engine.Screen.WorldToScreen(new Vector2((bounds.Left + bounds.Right) / 2, (bounds.Bottom + bounds.Top) / 2));
+        if (middle.X < 0 || middle.Y < 0 || middle.X > engine.Screen.Width || middle.Y > engine.Screen.Height) return false;
+        var hit = engine.Pointers.HitTest(middle);
         return hit != null && target.Owns(hit.Owner);
     }
 

@@ -69,4 +69,38 @@ public sealed class KeyboardRoadTests : RoadFixture
         FramesUntil(() => Scene.ActiveName == MenuScene.Name && Screens.Showing == PlatformScreens.View.Hidden);
         Assert.Single(Reported);
     }
+
+    /// <summary>
+    /// The platform's results come up over the game's results popup as it slides away: the ring goes to the
+    /// page at once and stays where the keys put it, never on the popup's button under the page.
+    /// </summary>
+    [Fact]
+    public void TheRingOnThePlatformsResultsMovesOnlyWithTheKeys()
+    {
+        SettingsStore.SetInt(SettingKeys.first_time, 1);
+        Use("PlayButton");
+        Use("CodeField");
+        Type("3F2A9C0177B4E0D2");
+        Use("PlayCodeButton");
+        UntilDealt();
+        PressKey(Key.Escape);
+        Use("MenuEndGameButton");
+        FramesUntil(() => UI.Instance!.IsResultsOpen);
+        TabTo("SubmitButton");
+        PressKey(Key.Enter);
+        FramesUntil(() => Screens.Showing == PlatformScreens.View.Results);
+        var first = Focused;
+        Assert.Equal("CopyCodeButton", first);
+        for (var i = 0; i < 120; i++)
+        {
+            Frames(1);
+            Assert.Equal(first, Focused);
+        }
+        TabTo("ResultsExitButton");
+        for (var i = 0; i < 120; i++)
+        {
+            Frames(1);
+            Assert.Equal("ResultsExitButton", Focused);
+        }
+    }
 }
