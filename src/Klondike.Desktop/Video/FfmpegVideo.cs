@@ -16,9 +16,9 @@ internal sealed class FfmpegVideo : IVideoBackend
 
     public IVideoHandle Open(string url)
     {
-        if (!File.Exists(url)) return new Unplayable($"there is no video at {url}");
+        if (!File.Exists(url)) return new UnplayableVideo($"there is no video at {url}");
         if (Tool("ffmpeg") is not { } ffmpeg || Tool("ffprobe") is not { } ffprobe)
-            return new Unplayable("no video decoder: ffmpeg and ffprobe were not found on the PATH");
+            return new UnplayableVideo("no video decoder: ffmpeg and ffprobe were not found on the PATH");
         return new Decoding(url, ffmpeg, ffprobe);
     }
 
@@ -26,18 +26,6 @@ internal sealed class FfmpegVideo : IVideoBackend
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(folder => Path.Combine(folder, name))
             .FirstOrDefault(File.Exists);
-
-    private sealed class Unplayable(string reason) : IVideoHandle
-    {
-        public bool IsPrepared => false;
-        public string? Error => reason;
-        public bool HasEnded => false;
-        public Sprite? Frame => null;
-        public AudioClip? Sound => null;
-        public void Play() { }
-        public void ShowFrameAt(float seconds) { }
-        public void Stop() { }
-    }
 
     private sealed class Decoding : IVideoHandle
     {

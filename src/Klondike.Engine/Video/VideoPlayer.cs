@@ -26,19 +26,20 @@ public interface IVideoHandle
 /// <summary>A machine that plays no video: every video fails to prepare, with a reason.</summary>
 public sealed class NoVideo : IVideoBackend
 {
-    public IVideoHandle Open(string url) => new Unplayable(url);
+    public IVideoHandle Open(string url) => new UnplayableVideo($"video playback is not available on this machine ({url})");
+}
 
-    private sealed class Unplayable(string url) : IVideoHandle
-    {
-        public bool IsPrepared => false;
-        public string? Error => $"video playback is not available on this machine ({url})";
-        public bool HasEnded => false;
-        public Sprite? Frame => null;
-        public AudioClip? Sound => null;
-        public void Play() { }
-        public void ShowFrameAt(float seconds) { }
-        public void Stop() { }
-    }
+/// <summary>A video that will never play: it is never prepared and says why.</summary>
+public sealed class UnplayableVideo(string reason) : IVideoHandle
+{
+    public bool IsPrepared => false;
+    public string? Error => reason;
+    public bool HasEnded => false;
+    public Sprite? Frame => null;
+    public AudioClip? Sound => null;
+    public void Play() { }
+    public void ShowFrameAt(float seconds) { }
+    public void Stop() { }
 }
 
 /// <summary>
