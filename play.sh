@@ -16,6 +16,7 @@ if changed; then
   echo "klondike: building the game (once; later starts go straight to the window)..." >&2
   rm -f "$built"
   # Stamped as the build starts, so a source saved while it runs is built next time.
+  mkdir -p "$ready"
   touch "$built.next"
   log=$(mktemp)
   if ! dotnet build "$here/src/Klondike.Desktop" -c Release --nologo -v quiet >"$log" 2>&1; then
