@@ -29,10 +29,16 @@ internal sealed class WindowBench(TextWriter output)
     private TimeSpan cpuAtStart;
     private long drawnAtStart;
     private long drawn;
+    private long painted;
+    private long paintedAtStart;
     private bool headerWritten;
 
-    /// <summary>The window drew a frame.</summary>
-    public void FrameDrawn() => drawn++;
+    /// <summary>The window drew a frame; <paramref name="paintedPixels"/> counts the pixels painted in all frames so far.</summary>
+    public void FrameDrawn(long paintedPixels)
+    {
+        drawn++;
+        painted = paintedPixels;
+    }
 
     /// <summary>Called once per update with the real time in seconds; true once the tour has ended.</summary>
     public bool Update(GameEngine engine, double now)
@@ -93,6 +99,7 @@ internal sealed class WindowBench(TextWriter output)
         process.Refresh();
         cpuAtStart = process.TotalProcessorTime;
         drawnAtStart = drawn;
+        paintedAtStart = painted;
     }
 
     private void Report(string name, double now)
@@ -101,10 +108,12 @@ internal sealed class WindowBench(TextWriter output)
         var seconds = Math.Max(1e-6, now - phaseStart);
         var cores = (process.TotalProcessorTime - cpuAtStart).TotalSeconds / seconds;
         var fps = (drawn - drawnAtStart) / seconds;
-        if (!headerWritten) output.WriteLine("phase        seconds  cpu (cores)  frames/s  rss (MB)");
+        var frames = Math.Max(1, drawn - drawnAtStart);
+        var pixels = (painted - paintedAtStart) / (double)frames / 1000;
+        if (!headerWritten) output.WriteLine("phase        seconds  cpu (cores)  frames/s  rss (MB)  painted (kpx/frame)");
         headerWritten = true;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-12} {seconds,7:0.0}  {cores,11:0.000}  {fps,8:0.0}  {process.WorkingSet64 / 1048576.0,8:0}"));
+            $"{name,-12} {seconds,7:0.0}  {cores,11:0.000}  {fps,8:0.0}  {process.WorkingSet64 / 1048576.0,8:0}  {pixels,19:0.0}"));
         output.Flush();
     }
 }

@@ -112,7 +112,6 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>Composes the bottom elements that stay as they are into the kept underlay, once they have stayed so.</summary>
     private void KeepUnderlay(IReadOnlyList<DrawItem> items)
     {
-        if (!copy.IsAvailable) return;
         var count = underlay.Update(damage.StablePrefix);
         if (count == 0) return;
         var target = underlay.Target(batch.GraphicsDevice, screen.Width, screen.Height);
@@ -156,30 +155,32 @@ internal sealed class CanvasRenderer : IDisposable
     /// </summary>
     private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D? target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
-        if (areas == null) PaintArea(items, target, null, kept);
+        // One batch for every area: the software rasteriser then runs all of a frame's painting in one pass.
+        batch.Begin(target, screen.Width, screen.Height);
+        if (areas == null) PaintArea(items, null, kept);
         else
             foreach (var only in areas)
-                PaintArea(items, target, only, kept);
+                PaintArea(items, only, kept);
+        batch.End();
         batch.GraphicsDevice.SetRenderTarget(null);
         area = null;
     }
 
-    private void PaintArea(IReadOnlyList<DrawItem> items, RenderTarget2D? target, XnaRectangle? only, int kept)
+    /// <summary>Paints one area (the whole window when null) from black or from the kept underlay, then the elements above.</summary>
+    private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept)
     {
-        var whole = new XnaRectangle(0, 0, screen.Width, screen.Height);
-        if (kept > 0) copy.Between(underlay.Image!, target, only ?? whole);
-        batch.Begin(target, screen.Width, screen.Height);
         if (kept == 0 && only == null) batch.GraphicsDevice.Clear(XnaColor.Black);
-        else if (kept == 0)
+        else
         {
             batch.SetClip(only);
             batch.SetCopy();
-            batch.Quad(white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
-                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.Black);
+            var (source, colour) = kept > 0 ? (underlay.Image!, XnaColor.White) : (white, XnaColor.Black);
+            batch.Quad(source, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, colour);
             batch.SetBlend(false);
+            PaintedPixels += only is { } painting ? (long)painting.Width * painting.Height : (long)screen.Width * screen.Height;
         }
         PaintItems(items, kept, items.Count, only);
-        batch.End();
     }
 
     private void PaintItems(IReadOnlyList<DrawItem> items, int from, int to, XnaRectangle? only)
@@ -188,7 +189,9 @@ internal sealed class CanvasRenderer : IDisposable
         for (var i = from; i < to; i++)
         {
             var item = items[i];
-            if (only is { } painting && !damage.BoxOf(item.Element).Intersects(painting)) continue;
+            var cover = damage.CoverOf(item.Element);
+            if (only is { } painting && !cover.Box.Intersects(painting)) continue;
+            PaintedPixels += cover.Area(only ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
             clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
             batch.SetClip(clip);
             switch (item.Element)
@@ -199,6 +202,9 @@ internal sealed class CanvasRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>How many pixels the elements painted cover, counted over every frame painted so far.</summary>
+    public long PaintedPixels { get; private set; }
 
     /// <summary>An item's clip limited to the area being painted.</summary>
     private XnaRectangle? Within(XnaRectangle? itemClip)

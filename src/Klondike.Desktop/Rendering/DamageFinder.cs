@@ -14,9 +14,10 @@ internal sealed class DamageFinder
 {
     private readonly record struct Placement(Matrix4x4 World, Vector2 Min, Vector2 Size, float Alpha, ClipRect? Clip);
 
-    private readonly record struct Footprint(Placement Placement, XnaRectangle Box, int Order);
+    private readonly record struct Footprint(Placement Placement, Cover Cover, int Order);
 
     private readonly HashSet<Component> changed = new();
+    private readonly List<XnaRectangle> sparks = new();
     private Dictionary<Component, Footprint> last = new();
     private Dictionary<Component, Footprint> now = new();
     private (int Width, int Height, float Scale) window;
@@ -24,7 +25,7 @@ internal sealed class DamageFinder
     public DamageRegion Region { get; } = new();
 
     /// <summary>Where an element was drawn in the picture last compared (empty when it was not).</summary>
-    public XnaRectangle BoxOf(Component element) => last.TryGetValue(element, out var f) ? f.Box : XnaRectangle.Empty;
+    public Cover CoverOf(Component element) => last.TryGetValue(element, out var f) ? f.Cover : Cover.Empty;
 
     /// <summary>How many elements at the bottom of the draw list are just as they were, in the same places of the list.</summary>
     public int StablePrefix { get; private set; }
@@ -54,79 +55,64 @@ internal sealed class DamageFinder
             var placement = new Placement(item.World, min, size, item.Alpha, item.Clip);
             var known = last.TryGetValue(element, out var before);
             var same = known && placement == before.Placement && !changed.Contains(element);
-            var box = element switch
+            var cover = element switch
             {
-                ParticleEffect effect => ParticlesBox(effect, item.World, screen),
-                _ when same => before.Box,
-                Label label => measureText(label, item),
-                _ => RectangleBox(item.World, min, size, screen),
+                ParticleEffect effect => ParticlesCover(effect, item.World, screen),
+                _ when same => before.Cover,
+                Label label => Cover.Of(measureText(label, item)),
+                _ => RectangleCover(item.World, min, size, screen),
             };
-            if (placement.Clip is { } clip) box = XnaRectangle.Intersect(box, WindowBox(clip, screen));
-            now[element] = new Footprint(placement, box, i);
+            if (placement.Clip is { } clip && !same) cover = cover.Within(WindowBox(clip, screen));
+            now[element] = new Footprint(placement, cover, i);
             if (trusted && StablePrefix == i && same && element is not ParticleEffect && before.Order == i) StablePrefix = i + 1;
             if (!partial) continue;
             if (known && before.Order < latestOrder) partial = false;
             latestOrder = Math.Max(latestOrder, known ? before.Order : latestOrder);
             if (same && element is not ParticleEffect) continue;
-            Region.Add(box);
-            if (known) Region.Add(before.Box);
+            Region.Add(cover);
+            if (known) Region.Add(before.Cover);
         }
         if (partial)
             foreach (var (element, gone) in last)
-                if (!now.ContainsKey(element)) Region.Add(gone.Box);
+                if (!now.ContainsKey(element)) Region.Add(gone.Cover);
         (last, now) = (now, last);
         return partial;
     }
 
-    /// <summary>The whole pixels a rectangle of an element covers, with one more around for filtering.</summary>
-    private static XnaRectangle RectangleBox(Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen)
+    /// <summary>The pixels a rectangle of an element covers, with one more around for filtering.</summary>
+    private static Cover RectangleCover(Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen)
     {
-        if (size.X <= 0 && size.Y <= 0) return XnaRectangle.Empty;
+        if (size.X <= 0 && size.Y <= 0) return Cover.Empty;
         var max = min + size;
-        return Bounds(screen, world, min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y));
+        return Quad(screen, world, min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y));
     }
 
-    private static XnaRectangle ParticlesBox(ParticleEffect effect, Matrix4x4 world, ScreenState screen)
+    /// <summary>A rectangle round each live particle.</summary>
+    private Cover ParticlesCover(ParticleEffect effect, Matrix4x4 world, ScreenState screen)
     {
-        var box = XnaRectangle.Empty;
+        sparks.Clear();
         foreach (ref readonly var p in effect.Live)
         {
             var (_, size) = effect.Appearance(p);
             // A turned square stays inside the circle through its corners.
             var reach = size * 0.7072f;
             var at = p.Position;
-            var one = Bounds(screen, world, at + new Vector2(-reach, -reach), at + new Vector2(reach, reach),
-                at + new Vector2(-reach, reach), at + new Vector2(reach, -reach));
-            box = box.IsEmpty ? one : XnaRectangle.Union(box, one);
+            var one = Quad(screen, world, at + new Vector2(-reach, -reach), at + new Vector2(reach, -reach), at + new Vector2(reach, reach),
+                at + new Vector2(-reach, reach)).Box;
+            if (!one.IsEmpty) sparks.Add(one);
         }
-        return box;
+        return Cover.Several(sparks);
     }
 
-    private static XnaRectangle Bounds(ScreenState screen, Matrix4x4 world, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        var pa = screen.WorldToWindow(Vector2.Transform(a, world));
-        var pb = screen.WorldToWindow(Vector2.Transform(b, world));
-        var pc = screen.WorldToWindow(Vector2.Transform(c, world));
-        var pd = screen.WorldToWindow(Vector2.Transform(d, world));
-        var low = Vector2.Min(Vector2.Min(pa, pb), Vector2.Min(pc, pd));
-        var high = Vector2.Max(Vector2.Max(pa, pb), Vector2.Max(pc, pd));
-        return Pixels(low, high, 1);
-    }
+    /// <summary>The cover of a quad given corner by corner round it, in local units.</summary>
+    private static Cover Quad(ScreenState screen, Matrix4x4 world, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        Cover.Quad(screen.WorldToWindow(Vector2.Transform(a, world)), screen.WorldToWindow(Vector2.Transform(b, world)),
+            screen.WorldToWindow(Vector2.Transform(c, world)), screen.WorldToWindow(Vector2.Transform(d, world)));
 
     private static XnaRectangle WindowBox(ClipRect clip, ScreenState screen)
     {
         var topLeft = screen.WorldToWindow(new Vector2(clip.Left, clip.Top));
         var bottomRight = screen.WorldToWindow(new Vector2(clip.Right, clip.Bottom));
-        return Pixels(topLeft, bottomRight, 0);
-    }
-
-    private static XnaRectangle Pixels(Vector2 low, Vector2 high, int margin)
-    {
-        if (!float.IsFinite(low.X + low.Y + high.X + high.Y)) return XnaRectangle.Empty;
-        var left = (int)MathF.Floor(Math.Clamp(low.X, -1e6f, 1e6f)) - margin;
-        var top = (int)MathF.Floor(Math.Clamp(low.Y, -1e6f, 1e6f)) - margin;
-        var right = (int)MathF.Ceiling(Math.Clamp(high.X, -1e6f, 1e6f)) + margin;
-        var bottom = (int)MathF.Ceiling(Math.Clamp(high.Y, -1e6f, 1e6f)) + margin;
-        return new XnaRectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        return Cover.Pixels(topLeft, bottomRight, 0);
     }
 }
