@@ -147,6 +147,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             // What the first frame does not show waits for it, so that the window appears sooner.
             art.DrawFaces();
             LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
+            MemoryRelease.AfterArt();
         }
         if (pacer.Rest(engine.TargetFrameRate))
         {
@@ -167,7 +168,9 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         {
             SuppressDraw();
             // Nothing changed on screen: the next frame need not come before something is due.
-            pacer.RestFor(engine.SecondsUntilDue());
+            var rest = engine.SecondsUntilDue();
+            MemoryRelease.WhileResting(rest);
+            pacer.RestFor(rest);
         }
         base.Update(gameTime);
     }
