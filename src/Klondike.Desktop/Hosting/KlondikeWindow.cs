@@ -71,7 +71,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Klondike";
         if (options.DumpState != null) dump = new StateDump(options.DumpState);
-        if (options.Window) bench = new WindowBench(Console.Out);
+        if (options.Window) bench = new WindowBench(Console.Out, options.Rounds ?? 1);
     }
 
     protected override void Initialize()
