@@ -40,9 +40,12 @@ public readonly record struct ClipRect(float Left, float Bottom, float Right, fl
 /// </summary>
 public sealed class CanvasOrder
 {
-    private readonly List<(int Layer, long Index, DrawItem Item)> collected = new();
+    /// <summary>The items of each sorting order met, in the order visited, the orders kept ascending: reading them
+    /// out one order after the other is the draw order, with no sort of the whole list.</summary>
+    private readonly List<Layer> layers = new();
     private readonly List<DrawItem> items = new();
-    private long index;
+    private List<DrawItem>? visiting;
+    private int visitingLayer;
     private long builtAt = -1;
 
     public IReadOnlyList<DrawItem> Items => items;
@@ -52,24 +55,51 @@ public sealed class CanvasOrder
     {
         if (builtAt == Redraw.StructureVersion) return items;
         builtAt = Redraw.StructureVersion;
-        collected.Clear();
+        foreach (var layer in layers) layer.Items.Clear();
         items.Clear();
-        index = 0;
+        visiting = null;
         foreach (var root in roots)
         {
             var canvas = root.GetComponent<Canvas>();
             if (canvas == null || !canvas.IsActiveAndEnabled) continue;
             Visit(root, canvas.SortingOrder, 1f, true, Array.Empty<RectTransform>());
         }
-        collected.Sort((a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index));
-        foreach (var entry in collected) items.Add(entry.Item);
+        foreach (var layer in layers) items.AddRange(layer.Items);
+        layers.RemoveAll(l => l.Items.Count == 0);
         return items;
+    }
+
+    private void Collect(int layer, DrawItem item)
+    {
+        if (visiting == null || visitingLayer != layer)
+        {
+            visitingLayer = layer;
+            visiting = LayerList(layer);
+        }
+        visiting.Add(item);
+    }
+
+    private List<DrawItem> LayerList(int layer)
+    {
+        var at = 0;
+        while (at < layers.Count && layers[at].Order < layer) at++;
+        if (at < layers.Count && layers[at].Order == layer) return layers[at].Items;
+        var met = new Layer(layer);
+        layers.Insert(at, met);
+        return met.Items;
+    }
+
+    private sealed class Layer(int order)
+    {
+        public int Order { get; } = order;
+        public List<DrawItem> Items { get; } = new();
     }
 
     private void Visit(SceneObject o, int layer, float alpha, bool catches, RectTransform[] clips)
     {
         if (!o.ActiveInHierarchy) return;
-        var components = o.Components;
+        var components = o.ComponentList;
+        RectMask? mask = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -81,18 +111,19 @@ public sealed class CanvasOrder
                     alpha *= group.Alpha;
                     catches &= group.BlocksRaycasts;
                     break;
+                case RectMask first when mask == null && !first.IsDestroyed:
+                    mask = first;
+                    break;
             }
         }
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is (Graphic or ParticleEffect) and Behaviour b && b.IsActiveAndEnabled)
-                collected.Add((layer, index++, new DrawItem(c, alpha, catches, clips)));
+                Collect(layer, new DrawItem(c, alpha, catches, clips));
         }
-        var mask = o.GetComponent<RectMask>();
         if (mask != null && mask.IsActiveAndEnabled) clips = [.. clips, o.Rect];
         var children = o.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i], layer, alpha, catches, clips);
     }
-
 }

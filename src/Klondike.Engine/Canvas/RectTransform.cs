@@ -21,6 +21,10 @@ public sealed class RectTransform
     private Vector3 localEulerAngles;
     private Matrix4x4 cachedWorld;
     private bool worldDirty = true;
+    /// <summary>The inverse of the cached world placement, worked out when first asked for; never known while that is dirty.</summary>
+    private Matrix4x4 cachedInverse;
+    private bool inverseKnown;
+    private bool invertible;
 
     public SceneObject Owner { get; }
 
@@ -40,6 +44,7 @@ public sealed class RectTransform
     {
         if (worldDirty) return;
         worldDirty = true;
+        inverseKnown = false;
         var children = Owner.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].Rect.MarkDirty();
     }
@@ -171,9 +176,22 @@ public sealed class RectTransform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>From the canvas (world) space to this rectangle's space; false when the placement cannot be undone (a scale of 0).</summary>
+    private bool TryWorldToLocal(out Matrix4x4 inverse)
+    {
+        var world = LocalToWorld;
+        if (!inverseKnown)
+        {
+            invertible = Matrix4x4.Invert(world, out cachedInverse);
+            inverseKnown = true;
+        }
+        inverse = cachedInverse;
+        return invertible;
+    }
+
     public bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
     {
-        if (!Matrix4x4.Invert(LocalToWorld, out var inverse))
+        if (!TryWorldToLocal(out var inverse))
         {
             local = default;
             return false;
@@ -193,7 +211,7 @@ public sealed class RectTransform
                 LocalPosition = value;
                 return;
             }
-            if (Matrix4x4.Invert(Parent.LocalToWorld, out var inverse)) LocalPosition = Vector3.Transform(value, inverse);
+            if (Parent.TryWorldToLocal(out var inverse)) LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 

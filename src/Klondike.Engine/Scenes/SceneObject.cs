@@ -213,6 +213,8 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => children;
 
+    internal List<Component> ComponentList => components;
+
     // ---- finding, copying and removing objects ----
 
     /// <summary>An active object of the scene with this name, or null.</summary>
