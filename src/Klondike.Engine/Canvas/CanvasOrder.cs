@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Klondike.Engine;
 
@@ -43,8 +45,8 @@ public sealed class CanvasOrder
     /// <summary>The items of each sorting order met, in the order visited, the orders kept ascending: reading them
     /// out one order after the other is the draw order, with no sort of the whole list.</summary>
     private readonly List<Layer> layers = new();
-    private readonly List<DrawItem> items = new();
-    private List<DrawItem>? visiting;
+    private readonly DrawList items = new();
+    private DrawList? visiting;
     private int visitingLayer;
     private long builtAt = -1;
 
@@ -69,7 +71,7 @@ public sealed class CanvasOrder
         return items;
     }
 
-    private void Collect(int layer, DrawItem item)
+    private void Collect(int layer, in DrawItem item)
     {
         if (visiting == null || visitingLayer != layer)
         {
@@ -79,7 +81,7 @@ public sealed class CanvasOrder
         visiting.Add(item);
     }
 
-    private List<DrawItem> LayerList(int layer)
+    private DrawList LayerList(int layer)
     {
         var at = 0;
         while (at < layers.Count && layers[at].Order < layer) at++;
@@ -92,17 +94,17 @@ public sealed class CanvasOrder
     private sealed class Layer(int order)
     {
         public int Order { get; } = order;
-        public List<DrawItem> Items { get; } = new();
+        public DrawList Items { get; } = new();
     }
 
     private void Visit(SceneObject o, int layer, float alpha, bool catches, RectTransform[] clips)
     {
         if (!o.ActiveInHierarchy) return;
-        var components = o.ComponentList;
+        var components = CollectionsMarshal.AsSpan(o.ComponentList);
         RectMask? mask = null;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var component in components)
         {
-            switch (components[i])
+            switch (component)
             {
                 case Canvas nested when nested.IsActiveAndEnabled && nested.OverrideSorting && !nested.IsRoot:
                     layer = nested.SortingOrder;
@@ -116,14 +118,49 @@ public sealed class CanvasOrder
                     break;
             }
         }
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
+        foreach (var c in components)
             if (c is (Graphic or ParticleEffect) and Behaviour b && b.IsActiveAndEnabled)
                 Collect(layer, new DrawItem(c, alpha, catches, clips));
-        }
         if (mask != null && mask.IsActiveAndEnabled) clips = [.. clips, o.Rect];
-        var children = o.ChildList;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], layer, alpha, catches, clips);
+        foreach (var child in CollectionsMarshal.AsSpan(o.ChildList)) Visit(child, layer, alpha, catches, clips);
+    }
+
+    /// <summary>A growing list of draw items kept in one array, read by index; the draw order is read often, by the
+    /// pointer's hit test and by the painter, and is made again only after the scene's structure changed.</summary>
+    private sealed class DrawList : IReadOnlyList<DrawItem>
+    {
+        private DrawItem[] array = new DrawItem[64];
+
+        public int Count { get; private set; }
+
+        public DrawItem this[int index] =>
+            (uint)index < (uint)Count ? array[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public void Add(in DrawItem item)
+        {
+            if (Count == array.Length) Array.Resize(ref array, array.Length * 2);
+            array[Count++] = item;
+        }
+
+        public void AddRange(DrawList other)
+        {
+            if (Count + other.Count > array.Length) Array.Resize(ref array, Math.Max(array.Length * 2, Count + other.Count));
+            Array.Copy(other.array, 0, array, Count, other.Count);
+            Count += other.Count;
+        }
+
+        /// <summary>Empties the list, letting go of the elements it named.</summary>
+        public void Clear()
+        {
+            Array.Clear(array, 0, Count);
+            Count = 0;
+        }
+
+        public IEnumerator<DrawItem> GetEnumerator()
+        {
+            for (var i = 0; i < Count; i++) yield return array[i];
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -191,6 +191,7 @@ public sealed class SceneObject
         if (keepWorldPosition) Rect.RestoreWorld(world);
         Rect.Changed();
         engine.Lifecycle.HierarchyChanged(this);
+        Redraw.RequestStructure();
     }
 
     public int SiblingIndex

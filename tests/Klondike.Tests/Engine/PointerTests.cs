@@ -97,6 +97,26 @@ public sealed class PointerTests : EngineFixture
     }
 
     [Fact]
+    public void TheDrawOrderFollowsAMoveToAnotherParentAndAGroupThatStopsCatching()
+    {
+        var canvas = Canvas();
+        var low = new SceneObject("low", canvas);
+        var high = new SceneObject("high", canvas);
+        var card = Box(low, "card", 0, 0, 100, 100);
+        var cover = Box(high, "cover", 0, 0, 100, 100);
+        Assert.Same(cover, Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+
+        card.Owner.SetParent(high);
+        Assert.Equal(new Component[] { cover, card }, Engine.DrawOrder.Build(Engine.Scenes.Roots).Select(i => i.Element));
+        Assert.Same(card, Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+
+        high.AddComponent<CanvasGroup>();
+        Assert.Same(card, Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+        high.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+        Assert.Null(Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+    }
+
+    [Fact]
     public void TheHitTestFollowsAnElementWhoseParentMovesOrShrinksToNothing()
     {
         var canvas = Canvas();
