@@ -154,6 +154,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             preparedAfterFirstFrame = true;
             art.DrawFaces();
             LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
+            MemoryRelease.AfterArt();
         }
         else if (firstFrameDrawn) cloudArt?.PaintNext(GraphicsDevice, fonts);
         if (pacer.Rest(engine.TargetFrameRate))
@@ -175,7 +176,9 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         {
             SuppressDraw();
             // Nothing changed on screen: the next frame need not come before something is due.
-            pacer.RestFor(engine.SecondsUntilDue());
+            var rest = engine.SecondsUntilDue();
+            MemoryRelease.WhileResting(rest);
+            pacer.RestFor(rest);
         }
         base.Update(gameTime);
     }
