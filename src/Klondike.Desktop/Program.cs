@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var sinceMain = Stopwatch.StartNew();
         var startedAt = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         CommandLine options;
         try { options = CommandLine.Parse(args); }
@@ -27,7 +28,7 @@ public static class Program
             CommandLine.Verb.Solve => Print(() => SolveCommand.Run(options, Console.Out, Console.Error)),
             CommandLine.Verb.Bench when !options.Window => Print(() => BenchCommand.Run(Console.Out)),
             CommandLine.Verb.Icons => Print(() => IconsCommand.Run(options.IconFolder!, options.Font, Console.Out, Console.Error)),
-            _ => Play(options, startedAt),
+            _ => Play(options, () => startedAt + sinceMain.Elapsed.TotalSeconds),
         };
     }
 
@@ -53,7 +54,7 @@ public static class Program
         }
     }
 
-    private static int Play(CommandLine options, double startedAt)
+    private static int Play(CommandLine options, Func<double> sinceStart)
     {
         ulong? seed = null;
         if (options.Match != null)
@@ -65,17 +66,17 @@ public static class Program
             }
             seed = parsed;
         }
+        // Asking fontconfig takes a while: it is asked while the data folder is opened and the log started.
+        var locating = Task.Run(() => FontLocator.Locate(options.Font));
         DataFolder data;
-        string font;
         DataFolderLock folderLock;
         try
         {
             data = DataFolder.Open(DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable));
-            font = FontLocator.Locate(options.Font);
             if (options.Screenshot != null) Screenshot.CheckWritable(options.Screenshot);
             folderLock = DataFolderLock.Take(data);
         }
-        catch (Exception e) when (e is DataFolderException or DataFolderInUseException or FontNotFoundException or ScreenshotException)
+        catch (Exception e) when (e is DataFolderException or DataFolderInUseException or ScreenshotException)
         {
             Console.Error.WriteLine("klondike: " + e.Message);
             return 1;
@@ -88,8 +89,15 @@ public static class Program
             ClipLibrary.PrepareAll();
             LauncherIcon.NameTheProgram();
             AudioLibraryMessages.Quiet();
+            string font;
+            try { font = locating.GetAwaiter().GetResult(); }
+            catch (FontNotFoundException e)
+            {
+                Console.Error.WriteLine("klondike: " + e.Message);
+                return 1;
+            }
             using var ends = new EndRequests();
-            return Show(new KlondikeWindow(options, data, font, seed, startedAt, ends));
+            return Show(new KlondikeWindow(options, data, font, seed, sinceStart, ends));
         }
     }
 

@@ -16,8 +16,15 @@ internal sealed class DamageFinder
 
     private readonly record struct Footprint(Placement Placement, Cover Cover, int Order);
 
+    /// <summary>An element of this frame's list as compared: its box now and before, its place in the last list
+    /// (-1 when it is new), and whether it stays as it was.</summary>
+    private record struct Seen(Cover Cover, Cover Before, int Order, bool Unchanged);
+
     private readonly HashSet<Component> changed = new();
     private readonly List<XnaRectangle> sparks = new();
+    private readonly List<Seen> seen = new();
+    private int[] runEnds = Array.Empty<int>();
+    private int[] runLinks = Array.Empty<int>();
     private Dictionary<Component, Footprint> last = new();
     private Dictionary<Component, Footprint> now = new();
     private (int Width, int Height, float Scale) window;
@@ -32,8 +39,8 @@ internal sealed class DamageFinder
 
     /// <summary>
     /// Compares the draw list with the last one and gathers the damage in <see cref="Region"/>; false when the
-    /// whole picture must be painted (at the start, after too many changes to name, when the order changed, or when
-    /// the window changed size or scale: then no box of the last picture holds, so none is kept for the next one).
+    /// whole picture must be painted (at the start, after too many changes to name, or when the window changed size
+    /// or scale: then no box of the last picture holds, so none is kept for the next one).
     /// </summary>
     public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText)
     {
@@ -44,7 +51,7 @@ internal sealed class DamageFinder
         window = shown;
         Region.Clear(screen.Width, screen.Height);
         now.Clear();
-        var latestOrder = -1;
+        seen.Clear();
         var trusted = partial;
         StablePrefix = 0;
         for (var i = 0; i < items.Count; i++)
@@ -65,18 +72,68 @@ internal sealed class DamageFinder
             if (placement.Clip is { } clip && !same) cover = cover.Within(WindowBox(clip, screen));
             now[element] = new Footprint(placement, cover, i);
             if (trusted && StablePrefix == i && same && element is not ParticleEffect && before.Order == i) StablePrefix = i + 1;
-            if (!partial) continue;
-            if (known && before.Order < latestOrder) partial = false;
-            latestOrder = Math.Max(latestOrder, known ? before.Order : latestOrder);
-            if (same && element is not ParticleEffect) continue;
-            Region.Add(cover);
-            if (known) Region.Add(before.Cover);
+            seen.Add(new Seen(cover, known ? before.Cover : Cover.Empty, known ? before.Order : -1,
+                same && element is not ParticleEffect));
         }
         if (partial)
+        {
+            MarkReordered();
+            foreach (var one in seen)
+            {
+                if (one.Unchanged) continue;
+                Region.Add(one.Cover);
+                if (one.Order >= 0) Region.Add(one.Before);
+            }
             foreach (var (element, gone) in last)
                 if (!now.ContainsKey(element)) Region.Add(gone.Cover);
+        }
         (last, now) = (now, last);
         return partial;
+    }
+
+    /// <summary>
+    /// Where the order of the list changed, the elements that changed places are painted again: the most elements
+    /// that kept their order among themselves (the longest run of rising places in the last list) stay as they are,
+    /// every other one counts as changed. Of any two elements whose order turned, at least one is outside that run,
+    /// and the pixels where the two overlap lie inside its boxes, old and new.
+    /// </summary>
+    private void MarkReordered()
+    {
+        if (runEnds.Length < seen.Count)
+        {
+            runEnds = new int[seen.Count];
+            runLinks = new int[seen.Count];
+        }
+        var length = 0;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            var order = seen[i].Order;
+            runLinks[i] = -1;
+            if (order < 0) continue;
+            // The longest run so far that this element can end: the first run end whose place is not below its own.
+            int low = 0, high = length;
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (seen[runEnds[middle]].Order < order) low = middle + 1;
+                else high = middle;
+            }
+            runLinks[i] = low > 0 ? runEnds[low - 1] : -1;
+            runEnds[low] = i;
+            if (low == length) length++;
+        }
+        if (length == 0) return;
+        // Every element off the longest run moved; the run is followed back from its last element.
+        var kept = runEnds[length - 1];
+        for (var i = seen.Count - 1; i >= 0; i--)
+        {
+            if (i == kept)
+            {
+                kept = runLinks[i];
+                continue;
+            }
+            if (seen[i].Order >= 0 && seen[i].Unchanged) seen[i] = seen[i] with { Unchanged = false };
+        }
     }
 
     /// <summary>The pixels a rectangle of an element covers, with one more around for filtering.</summary>
