@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var sinceMain = Stopwatch.StartNew();
         var startedAt = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         CommandLine options;
         try { options = CommandLine.Parse(args); }
@@ -27,7 +28,7 @@ public static class Program
             CommandLine.Verb.Solve => Print(() => SolveCommand.Run(options, Console.Out, Console.Error)),
             CommandLine.Verb.Bench when !options.Window => Print(() => BenchCommand.Run(Console.Out)),
             CommandLine.Verb.Icons => Print(() => IconsCommand.Run(options.IconFolder!, options.Font, Console.Out, Console.Error)),
-            _ => Play(options, startedAt),
+            _ => Play(options, () => startedAt + sinceMain.Elapsed.TotalSeconds),
         };
     }
 
@@ -53,7 +54,7 @@ public static class Program
         }
     }
 
-    private static int Play(CommandLine options, double startedAt)
+    private static int Play(CommandLine options, Func<double> sinceStart)
     {
         ulong? seed = null;
         if (options.Match != null)
@@ -89,7 +90,7 @@ public static class Program
             LauncherIcon.NameTheProgram();
             AudioLibraryMessages.Quiet();
             using var ends = new EndRequests();
-            return Show(new KlondikeWindow(options, data, font, seed, startedAt, ends));
+            return Show(new KlondikeWindow(options, data, font, seed, sinceStart, ends));
         }
     }
 

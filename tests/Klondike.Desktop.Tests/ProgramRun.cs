@@ -7,6 +7,17 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
     private static readonly Lazy<string> program = new(Locate);
 
+    /// <summary>
+    /// The cache folder ($XDG_CACHE_HOME) of every run whose test names none: made afresh for each run of the tests
+    /// and removed after it, so that nothing an earlier run of the program kept there is used.
+    /// </summary>
+    private static readonly Lazy<string> cache = new(() =>
+    {
+        var path = Directory.CreateTempSubdirectory("klondike-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(path, recursive: true);
+        return path;
+    });
+
     /// <param name="unset">Environment variables the program must not see (such as DISPLAY).</param>
     public static ProgramRun Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 90, IEnumerable<string>? unset = null)
     {
@@ -20,6 +31,7 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "-c", "out=$1; shift; exec dotnet \"$@\" > \"$out\"", "sh", file, program.Value }.Concat(args)) start.ArgumentList.Add(arg);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CACHE_HOME"] = cache.Value;
         using var process = Process.Start(start)!;
         return Finish(process, args, timeoutSeconds);
     }
@@ -48,6 +60,7 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         start.ArgumentList.Add(program.Value);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CACHE_HOME"] = cache.Value;
         if (environment != null)
             foreach (var (name, value) in environment) start.Environment[name] = value;
         foreach (var name in unset ?? []) start.Environment.Remove(name);

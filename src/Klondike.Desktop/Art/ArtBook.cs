@@ -6,9 +6,10 @@ namespace Klondike.Desktop.Art;
 /// <summary>
 /// All the game's pictures, drawn into textures and looked up by key. Everything the first frame shows is
 /// drawn at start-up; the 52 faces, which no card shows before the deal has begun, are drawn just after
-/// the first frame, so that the window appears sooner.
+/// the first frame, so that the window appears sooner. Once all is drawn the textures are kept in the art cache,
+/// and a later start loads them all from there instead of drawing them.
 /// </summary>
-public sealed class ArtBook : IDisposable
+internal sealed class ArtBook : IDisposable
 {
     /// <summary>
     /// Cards and everything drawn with them: one texel per canvas unit is crisp at 1 pixel per unit and, filtered
@@ -23,12 +24,14 @@ public sealed class ArtBook : IDisposable
     private readonly List<Texture2D> textures;
     private readonly GraphicsDevice device;
     private readonly FontSystem font;
+    private readonly ArtCache cache;
     private bool facesDrawn;
 
-    private ArtBook(GraphicsDevice device, FontSystem font, Dictionary<string, TextureRegion> regions, List<Texture2D> textures)
+    private ArtBook(GraphicsDevice device, FontSystem font, ArtCache cache, Dictionary<string, TextureRegion> regions, List<Texture2D> textures)
     {
         this.device = device;
         this.font = font;
+        this.cache = cache;
         this.regions = regions;
         this.textures = textures;
     }
@@ -43,14 +46,18 @@ public sealed class ArtBook : IDisposable
     /// <summary>True for a face that is still to be drawn (it is not missing, only not there yet).</summary>
     public bool IsPending(string key) => !facesDrawn && key.StartsWith("face/", StringComparison.Ordinal);
 
-    /// <summary>Draws everything but the faces.</summary>
-    public static ArtBook Draw(GraphicsDevice device, FontSystem font)
+    /// <summary>Ends once the art drawn at this start has been kept in the cache (at once when nothing is to be kept).</summary>
+    public Task Kept { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Loads all from the cache; or, when the cache holds nothing to use, draws everything but the faces.</summary>
+    public static ArtBook Draw(GraphicsDevice device, FontSystem font, ArtCache cache)
     {
+        if (cache.Load(device) is var (kept, keptTextures)) return new ArtBook(device, font, cache, kept, keptTextures) { facesDrawn = true };
         var (regions, textures) = ArtPress.Print(device, font, FirstGroups());
-        return new ArtBook(device, font, regions, textures);
+        return new ArtBook(device, font, cache, regions, textures);
     }
 
-    /// <summary>Draws the faces, once.</summary>
+    /// <summary>Draws the faces, once, and then keeps the whole book in the cache.</summary>
     public void DrawFaces()
     {
         if (facesDrawn) return;
@@ -58,6 +65,7 @@ public sealed class ArtBook : IDisposable
         foreach (var (key, region) in faces) regions[key] = region;
         textures.AddRange(faceTextures);
         facesDrawn = true;
+        Kept = cache.Save(regions, textures);
     }
 
     private static IEnumerable<ArtGroup> FirstGroups()

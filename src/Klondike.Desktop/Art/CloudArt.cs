@@ -10,9 +10,12 @@ using Color = Microsoft.Xna.Framework.Color;
 /// <summary>
 /// The shop's goods when the store is kept on this machine: at the first run the program paints card backs and
 /// table backgrounds of its own, beyond the built-in ones, and writes them into the local file store as PNG
-/// pictures with the two price catalogues, as a cloud file store would hold them.
+/// pictures with the two price catalogues, as a cloud file store would hold them. The filling never holds up a
+/// frame: one picture is painted per frame, on the window's thread, after the first frame has been drawn, and a
+/// worker encodes and writes it. The catalogues are written last, so a store whose filling was cut short (by a
+/// crash, or by the program closing) is filled again at the next start.
 /// </summary>
-internal static class CloudArt
+internal sealed class CloudArt
 {
     private const float MiniaturePixelsPerUnit = 0.14f;
     private const float BackgroundPixelsPerUnit = 0.4f;
@@ -40,55 +43,100 @@ internal static class CloudArt
         (new Color(34, 56, 120), new Color(6, 12, 40), 400),
     ];
 
+    private readonly string bucket;
+    private readonly Queue<ArtGroup> pictures;
+    private readonly int backCount;
+    private readonly int tableCount;
+    private readonly TaskCompletionSource filled = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task writing = Task.CompletedTask;
+    private volatile string? failure;
+
+    private CloudArt(string bucket)
+    {
+        this.bucket = bucket;
+        var width = TableArt.Width;
+        var height = width * BackgroundRatio;
+        var backs = Backs.Select((b, i) => new ArtPiece($"Backs/Back_{i + 1}.png", CardFrame.Size, p => BackArt.Paint(p, b.Style, CardFrame.Area)));
+        ArtPiece Felt(string folder, int i) =>
+            new($"{folder}Background_{i + 1}.png", new Vector2(width, height), p => TableArt.Paint(p, Felts[i].Centre, Felts[i].Edge, height));
+        var tables = Felts.Select((_, i) => Felt("Backgrounds/", i));
+        var miniatures = Felts.Select((_, i) => Felt("Backgrounds/Miniatures/", i));
+        pictures = new Queue<ArtGroup>([
+            .. backs.Select(b => new ArtGroup(1, [b])),
+            .. tables.Select(t => new ArtGroup(BackgroundPixelsPerUnit, [t])),
+            .. miniatures.Select(m => new ArtGroup(MiniaturePixelsPerUnit, [m]))]);
+        backCount = Backs.Length;
+        tableCount = Felts.Length;
+    }
+
+    /// <summary>Ends once the store holds the goods, or once the filling has stopped short of it.</summary>
+    public Task Filled => filled.Task;
+
     public static bool IsFilled(string bucket) =>
         File.Exists(Path.Combine(bucket, "Data", "Backs")) && File.Exists(Path.Combine(bucket, "Data", "Backgrounds"));
 
-    /// <summary>Paints and writes the goods unless the file store already holds its catalogues (they are written last).</summary>
-    public static void FillIfEmpty(GraphicsDevice device, FontSystem font, string bucket)
+    /// <summary>A filling of the store, or null when the store already holds its catalogues.</summary>
+    public static CloudArt? BeginIfEmpty(string bucket) => IsFilled(bucket) ? null : new CloudArt(bucket);
+
+    /// <summary>Paints the next picture and gives it to the worker; false once every picture is painted.</summary>
+    public bool PaintNext(GraphicsDevice device, FontSystem font)
     {
-        if (IsFilled(bucket)) return;
-        var width = TableArt.Width;
-        var height = width * BackgroundRatio;
-        var backs = Backs.Select((b, i) => new ArtPiece($"Backs/Back_{i + 1}.png", CardFrame.Size, p => BackArt.Paint(p, b.Style, CardFrame.Area))).ToList();
-        ArtPiece Felt(string folder, int i) =>
-            new($"{folder}Background_{i + 1}.png", new Vector2(width, height), p => TableArt.Paint(p, Felts[i].Centre, Felts[i].Edge, height));
-        var tables = Felts.Select((_, i) => Felt("Backgrounds/", i)).ToList();
-        var miniatures = Felts.Select((_, i) => Felt("Backgrounds/Miniatures/", i)).ToList();
-        var (regions, textures) = ArtPress.Print(device, font,
-            [new ArtGroup(1, backs), new ArtGroup(BackgroundPixelsPerUnit, tables), new ArtGroup(MiniaturePixelsPerUnit, miniatures)]);
-        try
-        {
-            foreach (var (key, region) in regions) AtomicFile.WriteAllBytes(Path.Combine(bucket, key), Png(device, region));
-            AtomicFile.WriteAllText(Path.Combine(bucket, "Data", "Backgrounds"), string.Join('\n', Felts.Select(f => f.Price)) + "\n");
-            AtomicFile.WriteAllText(Path.Combine(bucket, "Data", "Backs"), string.Join('\n', Backs.Select(b => b.Price)) + "\n");
-            Log.Info($"the shop's file store {bucket} was filled with {backs.Count} card backs and {tables.Count} backgrounds");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"the shop's file store {bucket} could not be filled: {e.Message}");
-        }
-        finally
-        {
-            foreach (var texture in textures) texture.Dispose();
-        }
+        if (!pictures.TryDequeue(out var group)) return false;
+        var (regions, textures) = ArtPress.Print(device, font, [group]);
+        var (key, region) = regions.Single();
+        var (w, h) = (region.Source.Width, region.Source.Height);
+        var pixels = new byte[w * h * 4];
+        region.Texture.GetData(0, region.Source, pixels, 0, pixels.Length);
+        foreach (var texture in textures) texture.Dispose();
+        writing = writing.ContinueWith(_ => Write(key, pixels, w, h), TaskScheduler.Default);
+        if (pictures.Count == 0) Finish(writing.ContinueWith(_ => WriteCatalogues(), TaskScheduler.Default));
+        return true;
     }
 
-    /// <summary>The region as a PNG with straight (not premultiplied) alpha, as picture files keep it.</summary>
-    private static byte[] Png(GraphicsDevice device, TextureRegion region)
+    /// <summary>Paints nothing more and waits for the worker: what is painted is written, the catalogues only when all was.</summary>
+    public void Stop()
     {
-        var (w, h) = (region.Source.Width, region.Source.Height);
-        var pixels = new Color[w * h];
-        region.Texture.GetData(0, region.Source, pixels, 0, pixels.Length);
-        for (var i = 0; i < pixels.Length; i++)
+        if (pictures.Count == 0) { Filled.Wait(); return; }
+        pictures.Clear();
+        Finish(writing);
+        Filled.Wait();
+    }
+
+    private void Finish(Task last) => last.ContinueWith(_ => filled.TrySetResult(), TaskScheduler.Default);
+
+    private void Write(string key, byte[] pixels, int width, int height)
+    {
+        if (failure != null) return;
+        Unpremultiply(pixels);
+        Store(() => AtomicFile.WriteAllBytes(Path.Combine(bucket, key), PngWriter.Encode(pixels, width, height)));
+    }
+
+    private void WriteCatalogues()
+    {
+        Store(() =>
         {
-            var c = pixels[i];
-            if (c.A is 0 or 255) continue;
-            pixels[i] = new Color(c.R * 255 / c.A, c.G * 255 / c.A, c.B * 255 / c.A, c.A);
+            AtomicFile.WriteAllText(Path.Combine(bucket, "Data", "Backgrounds"), string.Join('\n', Felts.Select(f => f.Price)) + "\n");
+            AtomicFile.WriteAllText(Path.Combine(bucket, "Data", "Backs"), string.Join('\n', Backs.Select(b => b.Price)) + "\n");
+        });
+        if (failure != null) Log.Warning($"the shop's file store {bucket} could not be filled: {failure}");
+        else Log.Info($"the shop's file store {bucket} was filled with {backCount} card backs and {tableCount} backgrounds");
+    }
+
+    private void Store(Action write)
+    {
+        if (failure != null) return;
+        try { write(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { failure = e.Message; }
+    }
+
+    /// <summary>Picture files keep straight alpha; the painted pixels are premultiplied.</summary>
+    private static void Unpremultiply(byte[] rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255) continue;
+            for (var c = i; c < i + 3; c++) rgba[c] = (byte)Math.Min(255, rgba[c] * 255 / a);
         }
-        using var picture = new Texture2D(device, w, h);
-        picture.SetData(pixels);
-        using var stream = new MemoryStream();
-        picture.SaveAsPng(stream, w, h);
-        return stream.ToArray();
     }
 }

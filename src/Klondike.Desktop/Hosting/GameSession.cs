@@ -45,8 +45,8 @@ internal sealed class GameSession
         PlatformScreens.Current!.BeginMatch(code);
     }
 
-    /// <summary>The folder that is the shop's file store when the store is kept on this machine; null for another store.</summary>
-    public string? LocalBucket => online.Name == "local" ? online.Files.Address : null;
+    /// <summary>The shop's file store when it is a folder on this machine; null for another store.</summary>
+    public FolderFileStore? LocalFiles => online.Files as FolderFileStore;
 
     /// <summary>Ends the engine and lets the store finish the writes under way.</summary>
     public void Close()

@@ -26,7 +26,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly ulong? matchSeed;
     private readonly FramePacer pacer = new();
     private readonly TouchReader touches = new();
-    private readonly double startedAt;
+    private readonly Func<double> sinceStart;
     private GameSession session = null!;
     private KeyboardEvents keyboard = null!;
     private MouseEvents mouse = null!;
@@ -39,18 +39,20 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly EndRequests ends;
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
+    private bool preparedAfterFirstFrame;
+    private CloudArt? cloudArt;
 
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, double startedAt, EndRequests ends)
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, Func<double> sinceStart, EndRequests ends)
     {
         this.options = options;
         this.ends = ends;
         this.data = data;
         this.fontPath = fontPath;
         this.matchSeed = matchSeed;
-        this.startedAt = startedAt;
+        this.sinceStart = sinceStart;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = PortraitWidth,
@@ -93,8 +95,12 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         mouse = MouseEvents.Forward(session.Engine.Input, () => session.Engine.Screen.Height);
         session.Engine.Screen.OrientationRequested += TurnWindow;
         session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        art = ArtBook.Draw(GraphicsDevice, fonts);
-        if (session.LocalBucket is { } bucket) CloudArt.FillIfEmpty(GraphicsDevice, fonts, bucket);
+        art = ArtBook.Draw(GraphicsDevice, fonts, ArtCache.ForThisRun(fontPath, Environment.GetEnvironmentVariable));
+        if (session.LocalFiles is { } files && CloudArt.BeginIfEmpty(files.Address) is { } filling)
+        {
+            files.WaitFor(filling.Filled);
+            cloudArt = filling;
+        }
         renderer = new CanvasRenderer(GraphicsDevice, art, fonts);
         Window.ClientSizeChanged += (_, _) => Resized();
         Activated += (_, _) => Focus(true);
@@ -142,12 +148,15 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var engine = session.Engine;
-        if (firstFrameDrawn && !art.FacesDrawn)
+        if (firstFrameDrawn && !preparedAfterFirstFrame)
         {
             // What the first frame does not show waits for it, so that the window appears sooner.
+            preparedAfterFirstFrame = true;
             art.DrawFaces();
             LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
+            MemoryRelease.AfterArt();
         }
+        else if (firstFrameDrawn) cloudArt?.PaintNext(GraphicsDevice, fonts);
         if (pacer.Rest(engine.TargetFrameRate))
         {
             // Woken by the window: its events are taken in first, and the frame that follows at once sees them.
@@ -167,7 +176,9 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         {
             SuppressDraw();
             // Nothing changed on screen: the next frame need not come before something is due.
-            pacer.RestFor(engine.SecondsUntilDue());
+            var rest = engine.SecondsUntilDue();
+            MemoryRelease.WhileResting(rest);
+            pacer.RestFor(rest);
         }
         base.Update(gameTime);
     }
@@ -188,7 +199,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (firstFrameDrawn) return;
         firstFrameDrawn = true;
-        Log.Info($"first frame drawn {(pacer.Now + startedAt) * 1000:0} ms after the program started");
+        Log.Info($"first frame drawn {sinceStart() * 1000:0} ms after the program started");
     }
 
     /// <summary>Saves the picture and ends the program; a picture that cannot be written ends it with status 1.</summary>
@@ -212,6 +223,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        cloudArt?.Stop();
+        art?.Kept.Wait();
         session.Close();
         base.OnExiting(sender, args);
     }

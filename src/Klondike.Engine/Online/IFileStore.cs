@@ -22,16 +22,29 @@ public interface IFileStore
     }
 }
 
-/// <summary>A bucket that is a folder on this machine.</summary>
+/// <summary>A bucket that is a folder on this machine. While the folder is being filled, reads wait for the filling to end.</summary>
 public sealed class FolderFileStore(string folder) : IFileStore
 {
     private static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(10);
 
+    private Task filled = Task.CompletedTask;
+
     public string Address { get; } = Path.GetFullPath(folder);
     public bool Answers => true;
 
-    public Pending<byte[]> Fetch(string relativePath) =>
-        Pending<byte[]>.Start(cancel => File.ReadAllBytesAsync(Path.Combine([Address, .. IFileStore.SafeSegments(relativePath)]), cancel), FetchTimeout);
+    /// <summary>Holds every read until <paramref name="filling"/> has ended, however it ends.</summary>
+    public void WaitFor(Task filling) => filled = filling;
+
+    public Pending<byte[]> Fetch(string relativePath)
+    {
+        var filling = filled;
+        return Pending<byte[]>.Start(async cancel =>
+        {
+            var path = Path.Combine([Address, .. IFileStore.SafeSegments(relativePath)]);
+            await Task.WhenAny(filling).WaitAsync(cancel);
+            return await File.ReadAllBytesAsync(path, cancel);
+        }, FetchTimeout);
+    }
 }
 
 /// <summary>A bucket at an HTTP address.</summary>

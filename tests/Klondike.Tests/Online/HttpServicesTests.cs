@@ -82,4 +82,26 @@ public sealed class HttpServicesTests
         Assert.Equal(Outcome.Offline, local.Fetch("").Await().Outcome);
         Assert.Equal(Outcome.Offline, local.Fetch("Missing").Await().Outcome);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFolderStoreBeingFilledAnswersItsReadsOnceTheFillingHasEnded(bool fillingFails)
+    {
+        using var folder = new TemporaryFolder();
+        var local = new FolderFileStore(folder.Path);
+        var filling = new TaskCompletionSource();
+        local.WaitFor(filling.Task);
+        var early = local.Fetch("Data/Backs");
+        var outside = local.Fetch("../outside");
+
+        Assert.Contains("not a path inside the file store", outside.Await().Error);
+        Directory.CreateDirectory(folder.File("Data"));
+        File.WriteAllText(folder.File("Data/Backs"), "50\n");
+        Assert.Equal(Outcome.Waiting, early.Outcome);
+        if (fillingFails) filling.SetException(new IOException("the disk is full"));
+        else filling.SetResult();
+
+        Assert.Equal("50\n"u8.ToArray(), early.Answer());
+    }
 }

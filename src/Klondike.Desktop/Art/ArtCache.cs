@@ -1,0 +1,283 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using FontStashSharp;
+using Klondike.Desktop.Hosting;
+using Klondike.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Klondike.Desktop.Art;
+
+/// <summary>
+/// The painted art kept in the user's cache folder ($XDG_CACHE_HOME/klondike, else ~/.cache/klondike) as the
+/// textures' own pixels, so that a later start uploads them instead of painting them again. The file is kept under
+/// a key made of this build of the program and of its drawing libraries, the font and the graphics driver: when any
+/// of them changes the art is painted again and the file replaced. A file that is damaged, cut short or of another
+/// key is ignored. A file is written beside its place and then renamed over it, so none is ever seen half written.
+/// </summary>
+internal sealed class ArtCache
+{
+    private const string FileName = "art.bin";
+    private const int FormatVersion = 1;
+    private const int BandBytes = 1 << 20;
+    private static readonly byte[] Magic = "KLONDIKE-ART"u8.ToArray();
+
+    private readonly string? folder;
+    private readonly byte[] key;
+
+    public ArtCache(string? folder, byte[] key)
+    {
+        this.folder = folder;
+        this.key = key;
+    }
+
+    /// <summary>The cache file, or null when there is no cache folder (no home folder).</summary>
+    public string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
+
+    /// <summary>The cache of this run: its folder from the environment, its key from the program, the font and the driver.</summary>
+    public static ArtCache ForThisRun(string fontPath, Func<string, string?> environment) => new(Folder(environment), Key(fontPath));
+
+    /// <summary>$XDG_CACHE_HOME/klondike when that is an absolute path, else ~/.cache/klondike; null without a home folder.</summary>
+    public static string? Folder(Func<string, string?> environment)
+    {
+        if (environment("XDG_CACHE_HOME") is { Length: > 0 } cache && Path.IsPathRooted(cache)) return Path.Combine(cache, "klondike");
+        return environment("HOME") is { Length: > 0 } home && Path.IsPathRooted(home) ? Path.Combine(home, ".cache", "klondike") : null;
+    }
+
+    private static byte[] Key(string fontPath)
+    {
+        var text = new StringBuilder().Append(FormatVersion).Append('\n');
+        foreach (var type in new[] { typeof(ArtCache), typeof(Texture2D), typeof(FontSystem), typeof(GameEngine) })
+            text.Append(type.Assembly.ManifestModule.ModuleVersionId).Append('\n');
+        var font = new FileInfo(fontPath);
+        text.Append(font.FullName).Append('\n').Append(font.Length).Append('\n').Append(font.LastWriteTimeUtc.Ticks).Append('\n');
+        text.Append(GraphicsDriver.Describe());
+        return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+    }
+
+    /// <summary>The kept art, or null when there is none to use (no file, another key, a damaged file).</summary>
+    public (Dictionary<string, TextureRegion> Regions, List<Texture2D> Textures)? Load(GraphicsDevice device)
+    {
+        if (FilePath is not { } path || !File.Exists(path)) return null;
+        var textures = new List<Texture2D>();
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+            var reader = new HashingReader(file);
+            if (!reader.Read(Magic.Length).SequenceEqual(Magic) || reader.Int() != FormatVersion || !reader.Read(key.Length).SequenceEqual(key))
+            {
+                Log.Info($"the art kept in {path} is of another build, font or graphics driver; it is painted again");
+                return null;
+            }
+            var sheets = new (int Width, int Height, SurfaceFormat Format)[reader.Count(1024)];
+            for (var i = 0; i < sheets.Length; i++) sheets[i] = (reader.Count(16384), reader.Count(16384), (SurfaceFormat)reader.Int());
+            var places = new (string Key, int Sheet, Rectangle Source, Thickness Border, float PixelsPerUnit)[reader.Count(1 << 16)];
+            for (var i = 0; i < places.Length; i++)
+                places[i] = (reader.Text(), reader.Count(sheets.Length - 1), new Rectangle(reader.Int(), reader.Int(), reader.Int(), reader.Int()),
+                    new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single());
+            foreach (var (width, height, format) in sheets)
+            {
+                var texture = new Texture2D(device, width, height, false, format);
+                textures.Add(texture);
+                reader.Upload(texture);
+            }
+            if (!reader.Ends()) throw new InvalidDataException("its check sum does not match");
+            var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
+            foreach (var (name, sheet, source, border, ppu) in places) regions.Add(name, new TextureRegion(textures[sheet], source, border, ppu));
+            Log.Info($"the art was loaded from {path}");
+            return (regions, textures);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
+        {
+            foreach (var texture in textures) texture.Dispose();
+            Log.Warning($"the art kept in {path} cannot be used ({e.Message}); it is painted again");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the art: the textures' pixels are read now, on the window's thread; the file is written by a worker.
+    /// The task ends once the file is written, or once writing it failed (which is logged: the art is painted again next time).
+    /// </summary>
+    public Task Save(IReadOnlyDictionary<string, TextureRegion> regions, IReadOnlyList<Texture2D> textures)
+    {
+        if (FilePath is not { } path || textures.Any(t => BytesPerPixel(t.Format) == 0)) return Task.CompletedTask;
+        var pixels = textures.Select(t =>
+        {
+            var bytes = new byte[BytesPerPixel(t.Format) * t.Width * t.Height];
+            t.GetData(bytes);
+            return bytes;
+        }).ToList();
+        var sheets = textures.Select((t, i) => (t, i)).ToDictionary(p => p.t, p => p.i);
+        return Task.Run(() =>
+        {
+            var temporary = Path.Combine(folder!, $".{FileName}.{Environment.ProcessId}.tmp");
+            try
+            {
+                Directory.CreateDirectory(folder!);
+                RemoveLeftovers();
+                using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    var writer = new HashingWriter(file);
+                    writer.Write(Magic);
+                    writer.Int(FormatVersion);
+                    writer.Write(key);
+                    writer.Int(textures.Count);
+                    foreach (var t in textures) { writer.Int(t.Width); writer.Int(t.Height); writer.Int((int)t.Format); }
+                    writer.Int(regions.Count);
+                    foreach (var (name, region) in regions)
+                    {
+                        writer.Text(name);
+                        writer.Int(sheets[region.Texture]);
+                        foreach (var n in new[] { region.Source.X, region.Source.Y, region.Source.Width, region.Source.Height,
+                                     region.Border.Left, region.Border.Top, region.Border.Right, region.Border.Bottom }) writer.Int(n);
+                        writer.Single(region.PixelsPerUnit);
+                    }
+                    foreach (var bytes in pixels) writer.Write(bytes);
+                    writer.End();
+                }
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(temporary);
+                Log.Warning($"the art could not be kept in {path} ({e.Message}); it is painted again at the next start");
+            }
+        });
+    }
+
+    /// <summary>Removes what writes cut short by a crash left: a write takes a moment, so a file an hour old is no one's.</summary>
+    private void RemoveLeftovers()
+    {
+        foreach (var file in Directory.EnumerateFiles(folder!, $".{FileName}.*.tmp"))
+        {
+            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) >= TimeSpan.FromHours(1)) TryDelete(file);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>The size of a pixel of the uncompressed formats the art may be kept in; 0 for the others.</summary>
+    private static int BytesPerPixel(SurfaceFormat format) => format switch
+    {
+        SurfaceFormat.Color or SurfaceFormat.Rgba1010102 or SurfaceFormat.Rg32 or SurfaceFormat.Single => 4,
+        SurfaceFormat.Bgr565 or SurfaceFormat.Bgra5551 or SurfaceFormat.Bgra4444 or SurfaceFormat.HalfSingle => 2,
+        SurfaceFormat.Alpha8 => 1,
+        _ => 0,
+    };
+
+    /// <summary>Reads the file's fields while adding every byte to the check sum that ends the file.</summary>
+    private sealed class HashingReader(Stream stream)
+    {
+        private readonly XxHash3 hash = new();
+        private readonly byte[] word = new byte[8];
+
+        public byte[] Read(int count)
+        {
+            var bytes = new byte[count];
+            Fill(bytes);
+            return bytes;
+        }
+
+        private void Fill(Span<byte> bytes)
+        {
+            stream.ReadExactly(bytes);
+            hash.Append(bytes);
+        }
+
+        public int Int()
+        {
+            Fill(word.AsSpan(0, 4));
+            return BitConverter.ToInt32(word);
+        }
+
+        public float Single()
+        {
+            Fill(word.AsSpan(0, 4));
+            return BitConverter.ToSingle(word);
+        }
+
+        /// <summary>A count or index, refused beyond <paramref name="most"/>: a damaged field never asks for a huge buffer.</summary>
+        public int Count(int most)
+        {
+            var n = Int();
+            if (n < 0 || n > most) throw new InvalidDataException($"a count of {n} is out of range");
+            return n;
+        }
+
+        public string Text() => Encoding.UTF8.GetString(Read(Count(256)));
+
+        /// <summary>Reads the texture's pixels band by band, each straight into the texture.</summary>
+        public void Upload(Texture2D texture)
+        {
+            var row = BytesPerPixel(texture.Format) * texture.Width;
+            if (row == 0) throw new InvalidDataException($"a texture of the format {texture.Format} is not kept");
+            var rows = Math.Max(1, BandBytes / row);
+            var band = new byte[row * Math.Min(rows, texture.Height)];
+            for (var y = 0; y < texture.Height; y += rows)
+            {
+                var height = Math.Min(rows, texture.Height - y);
+                Fill(band.AsSpan(0, row * height));
+                texture.SetData(0, new Rectangle(0, y, texture.Width, height), band, 0, row * height);
+            }
+        }
+
+        /// <summary>True when the check sum read matches the bytes before it and nothing follows.</summary>
+        public bool Ends()
+        {
+            var expected = hash.GetCurrentHashAsUInt64();
+            stream.ReadExactly(word);
+            return BitConverter.ToUInt64(word) == expected && stream.ReadByte() < 0;
+        }
+    }
+
+    private sealed class HashingWriter(Stream stream)
+    {
+        private readonly XxHash3 hash = new();
+
+        public void Write(ReadOnlySpan<byte> bytes)
+        {
+            stream.Write(bytes);
+            hash.Append(bytes);
+        }
+
+        public void Int(int n) => Write(BitConverter.GetBytes(n));
+
+        public void Single(float n) => Write(BitConverter.GetBytes(n));
+
+        public void Text(string text)
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            Int(bytes.Length);
+            Write(bytes);
+        }
+
+        public void End() => stream.Write(BitConverter.GetBytes(hash.GetCurrentHashAsUInt64()));
+    }
+
+    /// <summary>The OpenGL driver the window draws with, as it names itself: another driver may paint other pixels.</summary>
+    private static class GraphicsDriver
+    {
+        private const uint Vendor = 0x1F00, Renderer = 0x1F01, Version = 0x1F02;
+
+        [DllImport(SdlLibrary.Name)]
+        private static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate IntPtr GetString(uint name);
+
+        public static string Describe()
+        {
+            var address = SDL_GL_GetProcAddress("glGetString");
+            if (address == IntPtr.Zero) return "unknown";
+            var getString = Marshal.GetDelegateForFunctionPointer<GetString>(address);
+            return string.Join('\n', new[] { Vendor, Renderer, Version }.Select(n => Marshal.PtrToStringUTF8(getString(n)) ?? ""));
+        }
+    }
+}
