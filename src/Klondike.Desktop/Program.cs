@@ -89,6 +89,9 @@ public static class Program
             ClipLibrary.PrepareAll();
             LauncherIcon.NameTheProgram();
             AudioLibraryMessages.Quiet();
+            // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few
+            // changed pixels of a frame; two keep a whole window's repaint quick and their pace when the cores are busy.
+            NativeEnvironment.SetDefault("LP_NUM_THREADS", "2");
             using var ends = new EndRequests();
             return Show(new KlondikeWindow(options, data, font, seed, sinceStart, ends));
         }
