@@ -15,5 +15,17 @@ public sealed class CanvasGroup : Behaviour
         }
     }
 
-    public bool BlocksRaycasts { get; set; } = true;
+    private bool blocksRaycasts = true;
+
+    /// <summary>Whether the subtree's graphics may catch the pointer; the draw order keeps it, so a change rebuilds it.</summary>
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts == value) return;
+            blocksRaycasts = value;
+            Redraw.RequestStructure();
+        }
+    }
 }

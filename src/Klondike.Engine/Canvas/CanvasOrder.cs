@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Klondike.Engine;
 
@@ -40,9 +42,12 @@ public readonly record struct ClipRect(float Left, float Bottom, float Right, fl
 /// </summary>
 public sealed class CanvasOrder
 {
-    private readonly List<(int Layer, long Index, DrawItem Item)> collected = new();
-    private readonly List<DrawItem> items = new();
-    private long index;
+    /// <summary>The items of each sorting order met, in the order visited, the orders kept ascending: reading them
+    /// out one order after the other is the draw order, with no sort of the whole list.</summary>
+    private readonly List<Layer> layers = new();
+    private readonly DrawList items = new();
+    private DrawList? visiting;
+    private int visitingLayer;
     private long builtAt = -1;
 
     public IReadOnlyList<DrawItem> Items => items;
@@ -52,27 +57,54 @@ public sealed class CanvasOrder
     {
         if (builtAt == Redraw.StructureVersion) return items;
         builtAt = Redraw.StructureVersion;
-        collected.Clear();
+        foreach (var layer in layers) layer.Items.Clear();
         items.Clear();
-        index = 0;
+        visiting = null;
         foreach (var root in roots)
         {
             var canvas = root.GetComponent<Canvas>();
             if (canvas == null || !canvas.IsActiveAndEnabled) continue;
             Visit(root, canvas.SortingOrder, 1f, true, Array.Empty<RectTransform>());
         }
-        collected.Sort((a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Index.CompareTo(b.Index));
-        foreach (var entry in collected) items.Add(entry.Item);
+        foreach (var layer in layers) items.AddRange(layer.Items);
+        layers.RemoveAll(l => l.Items.Count == 0);
         return items;
+    }
+
+    private void Collect(int layer, in DrawItem item)
+    {
+        if (visiting == null || visitingLayer != layer)
+        {
+            visitingLayer = layer;
+            visiting = LayerList(layer);
+        }
+        visiting.Add(item);
+    }
+
+    private DrawList LayerList(int layer)
+    {
+        var at = 0;
+        while (at < layers.Count && layers[at].Order < layer) at++;
+        if (at < layers.Count && layers[at].Order == layer) return layers[at].Items;
+        var met = new Layer(layer);
+        layers.Insert(at, met);
+        return met.Items;
+    }
+
+    private sealed class Layer(int order)
+    {
+        public int Order { get; } = order;
+        public DrawList Items { get; } = new();
     }
 
     private void Visit(SceneObject o, int layer, float alpha, bool catches, RectTransform[] clips)
     {
         if (!o.ActiveInHierarchy) return;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
+        var components = CollectionsMarshal.AsSpan(o.ComponentList);
+        RectMask? mask = null;
+        foreach (var component in components)
         {
-            switch (components[i])
+            switch (component)
             {
                 case Canvas nested when nested.IsActiveAndEnabled && nested.OverrideSorting && !nested.IsRoot:
                     layer = nested.SortingOrder;
@@ -81,18 +113,54 @@ public sealed class CanvasOrder
                     alpha *= group.Alpha;
                     catches &= group.BlocksRaycasts;
                     break;
+                case RectMask first when mask == null && !first.IsDestroyed:
+                    mask = first;
+                    break;
             }
         }
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
+        foreach (var c in components)
             if (c is (Graphic or ParticleEffect) and Behaviour b && b.IsActiveAndEnabled)
-                collected.Add((layer, index++, new DrawItem(c, alpha, catches, clips)));
-        }
-        var mask = o.GetComponent<RectMask>();
+                Collect(layer, new DrawItem(c, alpha, catches, clips));
         if (mask != null && mask.IsActiveAndEnabled) clips = [.. clips, o.Rect];
-        var children = o.ChildList;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], layer, alpha, catches, clips);
+        foreach (var child in CollectionsMarshal.AsSpan(o.ChildList)) Visit(child, layer, alpha, catches, clips);
     }
 
+    /// <summary>A growing list of draw items kept in one array, read by index; the draw order is read often, by the
+    /// pointer's hit test and by the painter, and is made again only after the scene's structure changed.</summary>
+    private sealed class DrawList : IReadOnlyList<DrawItem>
+    {
+        private DrawItem[] array = new DrawItem[64];
+
+        public int Count { get; private set; }
+
+        public DrawItem this[int index] =>
+            (uint)index < (uint)Count ? array[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public void Add(in DrawItem item)
+        {
+            if (Count == array.Length) Array.Resize(ref array, array.Length * 2);
+            array[Count++] = item;
+        }
+
+        public void AddRange(DrawList other)
+        {
+            if (Count + other.Count > array.Length) Array.Resize(ref array, Math.Max(array.Length * 2, Count + other.Count));
+            Array.Copy(other.array, 0, array, Count, other.Count);
+            Count += other.Count;
+        }
+
+        /// <summary>Empties the list, letting go of the elements it named.</summary>
+        public void Clear()
+        {
+            Array.Clear(array, 0, Count);
+            Count = 0;
+        }
+
+        public IEnumerator<DrawItem> GetEnumerator()
+        {
+            for (var i = 0; i < Count; i++) yield return array[i];
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

@@ -21,6 +21,10 @@ public sealed class RectTransform
     private Vector3 localEulerAngles;
     private Matrix4x4 cachedWorld;
     private bool worldDirty = true;
+    /// <summary>The inverse of the cached world placement, worked out when first asked for; never known while that is dirty.</summary>
+    private Matrix4x4 cachedInverse;
+    private bool inverseKnown;
+    private bool invertible;
 
     public SceneObject Owner { get; }
 
@@ -40,6 +44,7 @@ public sealed class RectTransform
     {
         if (worldDirty) return;
         worldDirty = true;
+        inverseKnown = false;
         var children = Owner.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].Rect.MarkDirty();
     }
@@ -171,9 +176,22 @@ public sealed class RectTransform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>From the canvas (world) space to this rectangle's space; false when the placement cannot be undone (a scale of 0).</summary>
+    private bool TryWorldToLocal(out Matrix4x4 inverse)
+    {
+        var world = LocalToWorld;
+        if (!inverseKnown)
+        {
+            invertible = Matrix4x4.Invert(world, out cachedInverse);
+            inverseKnown = true;
+        }
+        inverse = cachedInverse;
+        return invertible;
+    }
+
     public bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
     {
-        if (!Matrix4x4.Invert(LocalToWorld, out var inverse))
+        if (!TryWorldToLocal(out var inverse))
         {
             local = default;
             return false;
@@ -185,7 +203,7 @@ public sealed class RectTransform
     /// <summary>The pivot's place in world space. Setting it keeps the local turn and scale.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get => worldDirty ? WorldPivot() : cachedWorld.Translation;
         set
         {
             if (Parent == null)
@@ -193,8 +211,30 @@ public sealed class RectTransform
                 LocalPosition = value;
                 return;
             }
-            if (Matrix4x4.Invert(Parent.LocalToWorld, out var inverse)) LocalPosition = Vector3.Transform(value, inverse);
+            if (Parent.TryWorldToLocal(out var inverse)) LocalPosition = Vector3.Transform(value, inverse);
         }
+    }
+
+    /// <summary>
+    /// The last row of the world placement, without the rest of it: a moving body asks for its place every step, and
+    /// the whole placement (a turn from three angles and three matrix products) is most of that step's cost. The last
+    /// row of scale × turn is 0, 0, 0, 1 whatever the angles, so the local placement's last row is the move's, each
+    /// part plus the +0 the products add to it; that row is then carried through the parent's placement with the
+    /// same fused sums, in the same order, as the whole product, so the result is the same to the last bit.
+    /// </summary>
+    private Vector3 WorldPivot()
+    {
+        if (!float.IsFinite(localScale.X + localScale.Y + localScale.Z + localEulerAngles.X + localEulerAngles.Y + localEulerAngles.Z))
+            return LocalToWorld.Translation;
+        var local = LocalPosition;
+        var row = new Vector4(local.X + 0f, local.Y + 0f, local.Z + 0f, 1f);
+        if (Parent == null) return new Vector3(row.X, row.Y, row.Z);
+        var parent = Parent.LocalToWorld;
+        var world = parent.X * row.X;
+        world = Vector4.MultiplyAddEstimate(parent.Y, Vector4.Create(row.Y), world);
+        world = Vector4.MultiplyAddEstimate(parent.Z, Vector4.Create(row.Z), world);
+        world = Vector4.MultiplyAddEstimate(parent.W, Vector4.Create(row.W), world);
+        return new Vector3(world.X, world.Y, world.Z);
     }
 
     /// <summary>The scale on screen: the product of the scales up the hierarchy.</summary>

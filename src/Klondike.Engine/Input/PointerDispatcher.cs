@@ -80,9 +80,10 @@ public sealed class PointerDispatcher
         if (!pressed.Remove(id, out var target) || target.IsDestroyed) return;
         var e = new PointerEvent(id, position);
         foreach (var handler in Handlers<IPointerUpHandler>(target)) Deliver(handler, () => handler.OnPointerUp(e));
-        var over = FindHandler<IPointerClickHandler>(HitTest(position)?.Owner);
-        if (over != target) return;
-        foreach (var handler in Handlers<IPointerClickHandler>(target)) Deliver(handler, () => handler.OnPointerClick(e));
+        // Only what takes clicks asks where the pointer was released: a card let go of needs no hit test.
+        var clicked = Handlers<IPointerClickHandler>(target);
+        if (clicked.Count == 0 || FindHandler<IPointerClickHandler>(HitTest(position)?.Owner) != target) return;
+        foreach (var handler in clicked) Deliver(handler, () => handler.OnPointerClick(e));
     }
 
     private void KeyDown(Key key)

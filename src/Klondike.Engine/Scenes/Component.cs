@@ -25,6 +25,9 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
+    /// <summary>A copy of every field, the start of a copy made by <see cref="SceneObject.Instantiate"/>.</summary>
+    internal Component FieldCopy() => (Component)MemberwiseClone();
+
     /// <summary>Called on the copy of a component made by <see cref="SceneObject.Instantiate"/>,
     /// after every reference into the copied tree has been pointed at its copy.</summary>
     protected internal virtual void OnCloned(Component original) { }

@@ -11,8 +11,6 @@ namespace Klondike.Engine;
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
-    private static readonly MethodInfo memberwiseClone =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static SceneObject Clone(SceneObject template, SceneObject? parent, bool keepWorldPosition)
     {
@@ -27,7 +25,7 @@ internal static class ObjectCloner
                 foreach (var component in original.Components)
                 {
                     if (component.IsDestroyed) continue;
-                    var clone = (Component)memberwiseClone.Invoke(component, null)!;
+                    var clone = component.FieldCopy();
                     clone.ResetEngineState();
                     map[component] = clone;
                     pairs.Add((component, clone));

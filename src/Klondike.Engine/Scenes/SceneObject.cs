@@ -191,6 +191,7 @@ public sealed class SceneObject
         if (keepWorldPosition) Rect.RestoreWorld(world);
         Rect.Changed();
         engine.Lifecycle.HierarchyChanged(this);
+        Redraw.RequestStructure();
     }
 
     public int SiblingIndex
@@ -212,6 +213,8 @@ public sealed class SceneObject
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
     internal List<SceneObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
 
     // ---- finding, copying and removing objects ----
 

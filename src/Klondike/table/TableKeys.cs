@@ -94,8 +94,13 @@ public sealed class TableKeys : Behaviour
 
     private bool TableUncovered => ClosedStack.Instance?.GetComponent<PileFocus>() is { } stock && focus.IsUncovered(stock);
 
+    /// <summary>
+    /// Whether the table is uncovered asks the pointer's hit test, which goes through everything drawn: it is asked
+    /// only while a card is carried or one of the table's keys went down, the only frames it can change anything in.
+    /// </summary>
     protected override void Update()
     {
+        if (Carried == null && !Input.GetKeyDown(Key.D) && !Input.GetKeyDown(Key.H) && !Input.GetKeyDown(Key.F)) return;
         if (Carried != null && (!TableUncovered || Game.state is Game.State.Win or Game.State.Loss || Game.Instance is { isAutoFinishAnimation: true }))
             PutBack();
         if (!TableUncovered) return;

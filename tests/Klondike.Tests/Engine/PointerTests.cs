@@ -79,6 +79,62 @@ public sealed class PointerTests : EngineFixture
     }
 
     [Fact]
+    public void ANestedCanvasThatOverridesSortingDrawsItsSubtreeAtItsOwnOrder()
+    {
+        var low = Canvas("low", order: 0);
+        var first = Box(low, "first", 0, 0, 10, 10);
+        var nested = new SceneObject("nested", low);
+        var canvas = nested.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 5;
+        var lifted = Box(nested, "lifted", 0, 0, 10, 10);
+        var last = Box(low, "last", 0, 0, 10, 10);
+        var middle = Box(Canvas("middle", order: 3), "middle", 0, 0, 10, 10);
+        Assert.Equal(new Component[] { first, last, middle, lifted }, Engine.DrawOrder.Build(Engine.Scenes.Roots).Select(i => i.Element));
+
+        canvas.SortingOrder = -1;
+        Assert.Equal(new Component[] { lifted, first, last, middle }, Engine.DrawOrder.Build(Engine.Scenes.Roots).Select(i => i.Element));
+    }
+
+    [Fact]
+    public void TheDrawOrderFollowsAMoveToAnotherParentAndAGroupThatStopsCatching()
+    {
+        var canvas = Canvas();
+        var low = new SceneObject("low", canvas);
+        var high = new SceneObject("high", canvas);
+        var card = Box(low, "card", 0, 0, 100, 100);
+        var cover = Box(high, "cover", 0, 0, 100, 100);
+        Assert.Same(cover, Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+
+        card.Owner.SetParent(high);
+        Assert.Equal(new Component[] { cover, card }, Engine.DrawOrder.Build(Engine.Scenes.Roots).Select(i => i.Element));
+        Assert.Same(card, Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+
+        high.AddComponent<CanvasGroup>();
+        Assert.Same(card, Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+        high.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+        Assert.Null(Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+    }
+
+    [Fact]
+    public void TheHitTestFollowsAnElementWhoseParentMovesOrShrinksToNothing()
+    {
+        var canvas = Canvas();
+        var holder = new SceneObject("holder", canvas);
+        var card = Box(holder, "card", 0, 0, 100, 100);
+        Assert.Same(card, Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+
+        holder.Rect.AnchoredPosition = new Vector2(400, 0);
+        Assert.Null(Engine.Pointers.HitTest(ScreenPoint(0, 0)));
+        Assert.Same(card, Engine.Pointers.HitTest(ScreenPoint(400, 0)));
+
+        holder.Rect.LocalScale = Vector3.Zero;
+        Assert.Null(Engine.Pointers.HitTest(ScreenPoint(400, 0)));
+        holder.Rect.LocalScale = new Vector3(2, 2, 1);
+        Assert.Same(card, Engine.Pointers.HitTest(ScreenPoint(490, 90)));
+    }
+
+    [Fact]
     public void AButtonThatIsNotInteractableIgnoresClicks()
     {
         var canvas = Canvas();

@@ -51,6 +51,37 @@ public sealed class RectTransformTests : EngineFixture
         Assert.Equal(localBefore, card.Rect.AnchoredPosition);
     }
 
+    /// <summary>The place asked for just after a move is worked out on its own; it must be the whole placement's, bit for bit.</summary>
+    [Fact]
+    public void ThePlaceOfAMovedRectangleIsThatOfItsWholePlacement()
+    {
+        var canvas = Canvas();
+        var loose = new SceneObject("loose");
+        var table = new SceneObject("table", canvas);
+        var card = new SceneObject("card", table);
+        card.Rect.Pivot = new Vector2(0.5f, 1f);
+        var random = new Random(5);
+        float Any(float range) => random.Next(8) == 0 ? -0f : (random.NextSingle() * 2 - 1) * range;
+        for (var i = 0; i < 500; i++)
+        {
+            table.Rect.AnchoredPosition = new Vector2(Any(500), Any(900));
+            table.Rect.LocalEulerAngles = new Vector3(0, 0, Any(360));
+            table.Rect.LocalScale = new Vector3(0.5f + random.NextSingle(), 0.5f + random.NextSingle(), 1);
+            card.Rect.AnchoredPosition = new Vector2(Any(700), Any(1200));
+            card.Rect.LocalScale = new Vector3(Any(3), Any(3), 1);
+            card.Rect.LocalEulerAngles = new Vector3(Any(90), Any(720), Any(360));
+            loose.Rect.LocalPosition = new Vector3(Any(50), Any(50), Any(1));
+            foreach (var rect in new[] { loose.Rect, table.Rect, card.Rect })
+            {
+                var place = rect.Position;
+                var whole = rect.LocalToWorld.Translation;
+                Assert.Equal(BitConverter.SingleToInt32Bits(whole.X), BitConverter.SingleToInt32Bits(place.X));
+                Assert.Equal(BitConverter.SingleToInt32Bits(whole.Y), BitConverter.SingleToInt32Bits(place.Y));
+                Assert.Equal(BitConverter.SingleToInt32Bits(whole.Z), BitConverter.SingleToInt32Bits(place.Z));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(0, -90, 0)]
