@@ -150,28 +150,38 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>
-    /// The window pixels an element paints over wholly, hiding what lies beneath (empty for most): an upright plain
-    /// rectangle of an opaque picture or colour, drawn without any transparency.
+    /// The window pixels an element paints over wholly, hiding what lies beneath (empty for most): an upright rectangle
+    /// of an opaque picture or colour (of a nine-sliced one, the part inside its border), drawn without transparency.
     /// </summary>
     private XnaRectangle CoverOf(DrawItem item)
     {
-        if (item.Element is not Image { Type: ImageType.Simple, PreserveAspect: false } image || item.Alpha < 1f ||
-            image.DrawColor.A < 1f) return XnaRectangle.Empty;
-        if (image.Sprite is { } sprite && (sprite.Pixels != null || !art.TryGet(sprite.Key, out var region) || !region.Opaque))
-            return XnaRectangle.Empty;
+        if (item.Element is not Image { Type: ImageType.Simple or ImageType.Sliced, PreserveAspect: false } image ||
+            item.Alpha < 1f || image.DrawColor.A < 1f) return XnaRectangle.Empty;
+        var (min, size) = image.Rect.LocalRect;
+        if (image.Sprite is { } sprite)
+        {
+            if (sprite.Pixels != null || !art.TryGet(sprite.Key, out var region) || !region.Opaque) return XnaRectangle.Empty;
+            if (image.Type == ImageType.Sliced && region.Border != Thickness.Zero)
+            {
+                var b = region.Border;
+                var ppu = region.PixelsPerUnit;
+                var inset = new Vector2((b.Left + b.Right) / ppu, (b.Top + b.Bottom) / ppu);
+                if (size.X <= inset.X || size.Y <= inset.Y) return XnaRectangle.Empty;
+                (min, size) = (min + new Vector2(b.Left, b.Bottom) / ppu, size - inset);
+            }
+        }
         var world = item.World;
         if (world.M12 != 0f || world.M21 != 0f) return XnaRectangle.Empty;
-        var (min, size) = image.Rect.LocalRect;
         var a = ToScreen(world, min);
-        var b = ToScreen(world, min + size);
+        var c = ToScreen(world, min + size);
         // Only the pixels lying wholly inside, one more in from each edge.
-        var left = (int)MathF.Ceiling(MathF.Min(a.X, b.X)) + 1;
-        var top = (int)MathF.Ceiling(MathF.Min(a.Y, b.Y)) + 1;
-        var right = (int)MathF.Floor(MathF.Max(a.X, b.X)) - 1;
-        var bottom = (int)MathF.Floor(MathF.Max(a.Y, b.Y)) - 1;
+        var left = (int)MathF.Ceiling(MathF.Min(a.X, c.X)) + 1;
+        var top = (int)MathF.Ceiling(MathF.Min(a.Y, c.Y)) + 1;
+        var right = (int)MathF.Floor(MathF.Max(a.X, c.X)) - 1;
+        var bottom = (int)MathF.Floor(MathF.Max(a.Y, c.Y)) - 1;
         if (right <= left || bottom <= top) return XnaRectangle.Empty;
         var cover = new XnaRectangle(left, top, right - left, bottom - top);
-        return item.Clip is { } c ? XnaRectangle.Intersect(cover, ScreenClip(c)) : cover;
+        return item.Clip is { } clipped ? XnaRectangle.Intersect(cover, ScreenClip(clipped)) : cover;
     }
 
     /// <summary>
