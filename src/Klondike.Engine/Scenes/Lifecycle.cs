@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Klondike.Engine;
 
 /// <summary>
@@ -252,11 +254,25 @@ public sealed class Lifecycle
         }
         if (behavioursRemoved)
         {
-            behaviours.RemoveAll(b => b.IsDestroyed);
-            updated.RemoveAll(b => b.IsDestroyed);
-            fixedUpdated.RemoveAll(b => b.IsDestroyed);
+            DropDestroyed(behaviours);
+            DropDestroyed(updated);
+            DropDestroyed(fixedUpdated);
             behavioursRemoved = false;
         }
+    }
+
+    /// <summary>
+    /// Removes the destroyed behaviours from a list, keeping the order of the others: one pass over the list in
+    /// place. Every behaviour of the program is in the longest of these lists, and a removal with a test called
+    /// for each of them cost a frame that removed anything tens of microseconds.
+    /// </summary>
+    private static void DropDestroyed(List<Behaviour> list)
+    {
+        var all = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        foreach (var b in all)
+            if (!b.IsDestroyed) all[kept++] = b;
+        CollectionsMarshal.SetCount(list, kept);
     }
 
     internal void DestroyNow(SceneObject o)
