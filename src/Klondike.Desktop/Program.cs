@@ -66,17 +66,17 @@ public static class Program
             }
             seed = parsed;
         }
+        // Asking fontconfig takes a while: it is asked while the data folder is opened and the log started.
+        var locating = Task.Run(() => FontLocator.Locate(options.Font));
         DataFolder data;
-        string font;
         DataFolderLock folderLock;
         try
         {
             data = DataFolder.Open(DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable));
-            font = FontLocator.Locate(options.Font);
             if (options.Screenshot != null) Screenshot.CheckWritable(options.Screenshot);
             folderLock = DataFolderLock.Take(data);
         }
-        catch (Exception e) when (e is DataFolderException or DataFolderInUseException or FontNotFoundException or ScreenshotException)
+        catch (Exception e) when (e is DataFolderException or DataFolderInUseException or ScreenshotException)
         {
             Console.Error.WriteLine("klondike: " + e.Message);
             return 1;
@@ -89,6 +89,13 @@ public static class Program
             ClipLibrary.PrepareAll();
             LauncherIcon.NameTheProgram();
             AudioLibraryMessages.Quiet();
+            string font;
+            try { font = locating.GetAwaiter().GetResult(); }
+            catch (FontNotFoundException e)
+            {
+                Console.Error.WriteLine("klondike: " + e.Message);
+                return 1;
+            }
             using var ends = new EndRequests();
             return Show(new KlondikeWindow(options, data, font, seed, sinceStart, ends));
         }

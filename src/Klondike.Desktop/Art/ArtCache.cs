@@ -77,6 +77,8 @@ internal sealed class ArtCache
             for (var i = 0; i < places.Length; i++)
                 places[i] = (reader.Text(), reader.Count(sheets.Length - 1), new Rectangle(reader.Int(), reader.Int(), reader.Int(), reader.Int()),
                     new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single());
+            var pixelBytes = sheets.Sum(s => (long)BytesPerPixel(s.Format) * s.Width * s.Height);
+            if (file.Position + pixelBytes + sizeof(ulong) != file.Length) throw new InvalidDataException("its length does not match its sheets");
             foreach (var (width, height, format) in sheets)
             {
                 var texture = new Texture2D(device, width, height, false, format);

@@ -24,6 +24,7 @@ internal sealed class StreamedVoice : IAudioVoice
     private long played;
     private bool loop;
     private bool stopped;
+    private bool startedThisFrame;
 
     public StreamedVoice(AudioClip clip, float volume, bool loop, long startFrame)
     {
@@ -34,24 +35,30 @@ internal sealed class StreamedVoice : IAudioVoice
         samples = new float[bufferFrames * clip.Channels];
         bytes = new byte[bufferFrames * clip.Channels * 2];
         instance = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono) { Volume = volume };
-        Pump();
+        // One buffer to begin with: the frames that follow queue the others, one each, long before it has played, so
+        // the frame that starts the music (the menu's first, as the program starts) is not held up rendering them all.
+        Queue();
+        startedThisFrame = true;
         instance.Play();
     }
 
-    /// <summary>Queues buffers until a few are waiting; false once the voice has ended.</summary>
+    /// <summary>Queues a buffer unless a few are waiting already; false once the voice has ended.</summary>
     public bool Pump()
     {
         if (stopped) return false;
-        while (instance.PendingBufferCount < BuffersAhead)
+        if (startedThisFrame) startedThisFrame = false;
+        else if (instance.PendingBufferCount < BuffersAhead) Queue();
+        return loop || position < clip.Frames || instance.PendingBufferCount > 0;
+    }
+
+    private void Queue()
+    {
+        if (position >= clip.Frames)
         {
-            if (position >= clip.Frames)
-            {
-                if (!loop) return instance.PendingBufferCount > 0;
-                position = 0;
-            }
-            Fill();
+            if (!loop) return;
+            position = 0;
         }
-        return true;
+        Fill();
     }
 
     private void Fill()
