@@ -40,6 +40,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
     private bool preparedAfterFirstFrame;
+    private bool startUpMemoryReleased;
     private CloudArt? cloudArt;
 
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
@@ -69,7 +70,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Klondike";
         if (options.DumpState != null) dump = new StateDump(options.DumpState);
-        if (options.Window) bench = new WindowBench(Console.Out);
+        if (options.Window) bench = new WindowBench(Console.Out, options.Rounds ?? 1);
     }
 
     protected override void Initialize()
@@ -153,9 +154,14 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             preparedAfterFirstFrame = true;
             art.DrawFaces();
             LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
-            MemoryRelease.AfterArt();
         }
         else if (firstFrameDrawn) cloudArt?.PaintNext(GraphicsDevice, fonts);
+        if (!startUpMemoryReleased && preparedAfterFirstFrame && art.Kept.IsCompleted && cloudArt?.Filled.IsCompleted != false)
+        {
+            // The art is painted and kept, the shop's goods written: what that work needed can go back.
+            startUpMemoryReleased = true;
+            MemoryRelease.AfterStartUp();
+        }
         if (pacer.Rest(engine.TargetFrameRate))
         {
             // Woken by the window: its events are taken in first, and the frame that follows at once sees them.
