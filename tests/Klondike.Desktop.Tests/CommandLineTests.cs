@@ -82,6 +82,8 @@ public sealed class CommandLineTests
     [InlineData("--seconds needs a value", "solve", Code, "--seconds")]
     [InlineData("--rate, --states and --seconds go with solve", "deal", Code, "--states", "5")]
     [InlineData("icons needs a value", "icons")]
+    [InlineData("--rounds goes with bench --window", "bench", "--rounds", "3")]
+    [InlineData("--rounds takes a whole number from 1 to 1000, not \"0\"", "bench", "--window", "--rounds", "0")]
     [InlineData("icons needs the name of a folder, not an empty text", "icons", "")]
     public void ABadSolveIsAOneLineErrorSayingWhatIsWrong(string message, params string[] args)
     {
@@ -97,7 +99,7 @@ public sealed class CommandLineTests
     {
         var run = ProgramRun.Start(new[] { "--help" });
         Assert.Equal(0, run.ExitCode);
-        foreach (var word in new[] { "deal CODE", "solve CODE", "solve --rate N", "bench --window", "icons DIR", "--states", "--seconds", "--match", "--data-dir", "--screenshot", "--after", "--dump-state", "--font", "--help" })
+        foreach (var word in new[] { "deal CODE", "solve CODE", "solve --rate N", "bench --window", "--rounds N", "icons DIR", "--states", "--seconds", "--match", "--data-dir", "--screenshot", "--after", "--dump-state", "--font", "--help" })
             Assert.Contains(word, run.Output);
     }
 

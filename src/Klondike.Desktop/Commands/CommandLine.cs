@@ -17,6 +17,8 @@ public sealed record CommandLine
     public string? Font { get; init; }
     /// <summary>With <c>bench</c>: measure the window instead of the headless frames.</summary>
     public bool Window { get; init; }
+    /// <summary>With <c>bench --window</c>: how many times the tour is gone through in one run.</summary>
+    public int? Rounds { get; init; }
     /// <summary>With <c>icons</c>: the icon theme's folder the pictures go to.</summary>
     public string? IconFolder { get; init; }
     public int? Rate { get; init; }
@@ -24,6 +26,7 @@ public sealed record CommandLine
     public double? SecondsBudget { get; init; }
 
     public const int MostRatedDeals = 100_000;
+    public const int MostRounds = 1000;
 
     public const string Usage = """
         Klondike: timed draw-three patience, played as tournament matches.
@@ -37,6 +40,9 @@ public sealed record CommandLine
           klondike bench --window       go through the menu, a deal, an idle table, auto-finish, the won
                                         game's celebration and the results after it in the window and print
                                         the CPU, frames per second and memory of each
+          klondike bench --window --rounds N
+                                        the same tour N times over in one run, back to the menu after
+                                        each (memory over a long session)
           klondike icons DIR            draw the game's icon at the icon theme's sizes into DIR
                                         (DIR/16x16/apps/klondike.png ... DIR/256x256/apps/klondike.png)
           klondike --help               this text
@@ -81,6 +87,7 @@ public sealed record CommandLine
                 case "--rate": result = result with { Rate = (int)WholeNumber(arg, Value(), CommandLine.MostRatedDeals) }; break;
                 case "--states": result = result with { StatesBudget = WholeNumber(arg, Value(), SearchBudget.MostStates) }; break;
                 case "--seconds": result = result with { SecondsBudget = SearchSeconds(Value()) }; break;
+                case "--rounds": result = result with { Rounds = (int)WholeNumber(arg, Value(), MostRounds) }; break;
                 default:
                     if (result.Command is Verb.Deal or Verb.Solve && !arg.StartsWith("--", StringComparison.Ordinal)) codes.Add(arg);
                     else throw new CommandLineException($"unknown argument \"{arg}\" (see --help)");
@@ -94,6 +101,7 @@ public sealed record CommandLine
         if (result.Command == Verb.Solve && (codes.Count == 0) == (result.Rate == null))
             throw new CommandLineException("solve takes either match codes or --rate N");
         if (result.Window && result.Command != Verb.Bench) throw new CommandLineException("--window goes with bench");
+        if (result.Rounds != null && !result.Window) throw new CommandLineException("--rounds goes with bench --window");
         // The window's benchmark plays a match; it keeps its record away from the player's own unless told otherwise.
         if (result.Window && result.DataDir == null)
             result = result with { DataDir = Path.Combine(Path.GetTempPath(), $"klondike-bench-{Environment.ProcessId}") };

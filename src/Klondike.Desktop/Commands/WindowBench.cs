@@ -10,9 +10,11 @@ namespace Klondike.Desktop.Commands;
 /// the main menu, a match's deal, the table left alone with the clock running, auto-finish of a played-out
 /// table, and the won game's results with its card celebration and fireworks until the score is submitted and
 /// the platform shows its results, and that screen for five seconds with every effect stopped; for each it prints the whole process's CPU time per second of real time (all threads, the software
-/// renderer's included), the frames drawn per second and the resident memory, then the program quits.
+/// renderer's included), the frames drawn per second and the resident memory, then the program quits. Given more
+/// than one round, it leaves the platform for the menu after each and goes through the tour again, so that memory
+/// kept from one round to the next shows.
 /// </summary>
-internal sealed class WindowBench(TextWriter output)
+internal sealed class WindowBench(TextWriter output, int rounds)
 {
     private const string Code = "3F2A-9C01-77B4-E0D2";
     private const double MenuSettle = 3;
@@ -30,6 +32,7 @@ internal sealed class WindowBench(TextWriter output)
     private long drawnAtStart;
     private long drawn;
     private bool headerWritten;
+    private int round = 1;
 
     /// <summary>The window drew a frame.</summary>
     public void FrameDrawn() => drawn++;
@@ -74,7 +77,15 @@ internal sealed class WindowBench(TextWriter output)
                 break;
             case Phase.AfterResults when elapsed >= AfterResultsSeconds:
                 Report("after results", now);
-                phase = Phase.Done;
+                if (round == rounds)
+                {
+                    phase = Phase.Done;
+                    break;
+                }
+                round++;
+                output.WriteLine($"round {round}");
+                PlatformScreens.Current!.Exit();
+                Begin(Phase.MenuSettling, now);
                 break;
         }
         return phase == Phase.Done;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FontStashSharp;
 using Klondike.Desktop.Art;
 using Klondike.Desktop.Audio;
@@ -26,7 +27,6 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly ulong? matchSeed;
     private readonly FramePacer pacer = new();
     private readonly TouchReader touches = new();
-    private readonly Func<double> sinceStart;
     private GameSession session = null!;
     private KeyboardEvents keyboard = null!;
     private MouseEvents mouse = null!;
@@ -40,19 +40,19 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
     private bool preparedAfterFirstFrame;
+    private bool startUpMemoryReleased;
     private CloudArt? cloudArt;
 
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, Func<double> sinceStart, EndRequests ends)
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, EndRequests ends)
     {
         this.options = options;
         this.ends = ends;
         this.data = data;
         this.fontPath = fontPath;
         this.matchSeed = matchSeed;
-        this.sinceStart = sinceStart;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = PortraitWidth,
@@ -70,7 +70,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Klondike";
         if (options.DumpState != null) dump = new StateDump(options.DumpState);
-        if (options.Window) bench = new WindowBench(Console.Out);
+        if (options.Window) bench = new WindowBench(Console.Out, options.Rounds ?? 1);
     }
 
     protected override void Initialize()
@@ -154,9 +154,14 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             preparedAfterFirstFrame = true;
             art.DrawFaces();
             LauncherIcon.SetOn(Window, GraphicsDevice, fonts);
-            MemoryRelease.AfterArt();
         }
         else if (firstFrameDrawn) cloudArt?.PaintNext(GraphicsDevice, fonts);
+        if (!startUpMemoryReleased && preparedAfterFirstFrame && art.Kept.IsCompleted && cloudArt?.Filled.IsCompleted != false)
+        {
+            // The art is painted and kept, the shop's goods written: what that work needed can go back.
+            startUpMemoryReleased = true;
+            MemoryRelease.AfterStartUp();
+        }
         if (pacer.Rest(engine.TargetFrameRate))
         {
             // Woken by the window: its events are taken in first, and the frame that follows at once sees them.
@@ -199,7 +204,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (firstFrameDrawn) return;
         firstFrameDrawn = true;
-        Log.Info($"first frame drawn {sinceStart() * 1000:0} ms after the program started");
+        // The process's start is looked up only now: looking it up costs the start-up some milliseconds.
+        Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started");
     }
 
     /// <summary>Saves the picture and ends the program; a picture that cannot be written ends it with status 1.</summary>

@@ -5,12 +5,12 @@ using Klondike.Engine;
 namespace Klondike.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory the game no longer uses back to the system. Painting the art leaves tens of megabytes behind (pixel
-/// arrays of the shapes, kept committed by the collector until it next needs room, and the software renderer's freed
-/// scratch inside the C heap), and play leaves the collector's young generation grown to the size of its busiest
-/// moments. A game left open for hours should hold only what it uses: after the art is painted, and whenever the
-/// window rests with nothing to draw once enough has been allocated since the last time, one full collection
-/// returns the managed part and the C heap is trimmed.
+/// Gives memory the game no longer uses back to the system. Start-up leaves tens of megabytes behind (the pixel
+/// arrays of the shapes painted, of the art kept in the cache and of the shop's goods written, kept committed by the
+/// collector until it next needs room, and the software renderer's freed scratch inside the C heap), and play leaves
+/// the collector's young generation grown to the size of its busiest moments. A game left open for hours should hold
+/// only what it uses: once start-up's work is done, and whenever the window rests with nothing to draw once enough has
+/// been allocated since the last time, one full collection returns the managed part and the C heap is trimmed.
 /// </summary>
 internal static class MemoryRelease
 {
@@ -25,8 +25,8 @@ internal static class MemoryRelease
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int TrimNativeHeap(nuint keep);
 
-    /// <summary>Releases at once; the art has just been painted.</summary>
-    public static void AfterArt() => Release("the art's painting");
+    /// <summary>Releases at once; start-up's work is done.</summary>
+    public static void AfterStartUp() => Release("start-up");
 
     /// <summary>The window is about to rest for <paramref name="seconds"/> with nothing to draw.</summary>
     public static void WhileResting(double seconds)
