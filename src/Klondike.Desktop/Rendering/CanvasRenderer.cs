@@ -22,7 +22,8 @@ internal sealed class CanvasRenderer : IDisposable
     private XnaRectangle? clip;
     private XnaRectangle? area;
     private RenderTarget2D? canvasImage;
-    private readonly DamageFinder damage = new();
+    private readonly DamageFinder damage;
+    private readonly PictureContent.Book contents = new();
     private readonly FramebufferCopy copy;
     private readonly KeptUnderlay underlay = new();
     private bool facesDrawn;
@@ -41,7 +42,14 @@ internal sealed class CanvasRenderer : IDisposable
         text = new TextPainter(fonts, batch);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XnaColor.White });
+        damage = new DamageFinder(ContentOf);
     }
+
+    /// <summary>Where a picture of the art drawn whole over its rectangle is visible (null when taken whole).</summary>
+    private PictureContent? ContentOf(Image image) =>
+        image is { Type: ImageType.Simple, PreserveAspect: false, Sprite: { Pixels: null } sprite } && art.TryGet(sprite.Key, out var region)
+            ? contents.Of(region)
+            : null;
 
     /// <summary>
     /// Draws the canvases onto the window. The picture is kept between frames and only the parts that changed
@@ -56,7 +64,7 @@ internal sealed class CanvasRenderer : IDisposable
         var fresh = EnsurePicture() | art.FacesDrawn != facesDrawn;
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
-        var partial = damage.Find(items, screen, fresh, MeasureText);
+        var partial = damage.Find(items, screen, fresh, MeasureText, CoverOf);
         if (fresh) underlay.Drop();
         KeepUnderlay(items);
         if (!partial) Paint(items, canvasImage, null, underlay.Count);
@@ -149,6 +157,41 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>
+    /// The window pixels an element paints over wholly, hiding what lies beneath (empty for most): an upright rectangle
+    /// of an opaque picture or colour (of a nine-sliced one, the part inside its border), drawn without transparency.
+    /// </summary>
+    private XnaRectangle CoverOf(DrawItem item)
+    {
+        if (item.Element is not Image { Type: ImageType.Simple or ImageType.Sliced, PreserveAspect: false } image ||
+            item.Alpha < 1f || image.DrawColor.A < 1f) return XnaRectangle.Empty;
+        var (min, size) = image.Rect.LocalRect;
+        if (image.Sprite is { } sprite)
+        {
+            if (sprite.Pixels != null || !art.TryGet(sprite.Key, out var region) || !region.Opaque) return XnaRectangle.Empty;
+            if (image.Type == ImageType.Sliced && region.Border != Thickness.Zero)
+            {
+                var b = region.Border;
+                var ppu = region.PixelsPerUnit;
+                var inset = new Vector2((b.Left + b.Right) / ppu, (b.Top + b.Bottom) / ppu);
+                if (size.X <= inset.X || size.Y <= inset.Y) return XnaRectangle.Empty;
+                (min, size) = (min + new Vector2(b.Left, b.Bottom) / ppu, size - inset);
+            }
+        }
+        var world = item.World;
+        if (world.M12 != 0f || world.M21 != 0f) return XnaRectangle.Empty;
+        var a = ToScreen(world, min);
+        var c = ToScreen(world, min + size);
+        // Only the pixels lying wholly inside, one more in from each edge.
+        var left = (int)MathF.Ceiling(MathF.Min(a.X, c.X)) + 1;
+        var top = (int)MathF.Ceiling(MathF.Min(a.Y, c.Y)) + 1;
+        var right = (int)MathF.Floor(MathF.Max(a.X, c.X)) - 1;
+        var bottom = (int)MathF.Floor(MathF.Max(a.Y, c.Y)) - 1;
+        if (right <= left || bottom <= top) return XnaRectangle.Empty;
+        var cover = new XnaRectangle(left, top, right - left, bottom - top);
+        return item.Clip is { } clipped ? XnaRectangle.Intersect(cover, ScreenClip(clipped)) : cover;
+    }
+
+    /// <summary>
     /// Paints the draw list into <paramref name="target"/> (the window when null): whole, or only inside
     /// <paramref name="areas"/>, each with just the elements that were drawn over it. Painting starts from black,
     /// or from the kept underlay when it holds the first <paramref name="kept"/> elements.
@@ -189,9 +232,10 @@ internal sealed class CanvasRenderer : IDisposable
         for (var i = from; i < to; i++)
         {
             var item = items[i];
-            var cover = damage.CoverOf(item.Element);
-            if (only is { } painting && !cover.Box.Intersects(painting)) continue;
-            PaintedPixels += cover.Area(only ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+            var box = damage.BoxOf(item.Element);
+            if (only is { } painting && !box.Intersects(painting)) continue;
+            var shown = XnaRectangle.Intersect(box, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+            PaintedPixels += (long)shown.Width * shown.Height;
             clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
             batch.SetClip(clip);
             switch (item.Element)
@@ -203,7 +247,7 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
-    /// <summary>How many pixels the elements painted cover, counted over every frame painted so far.</summary>
+    /// <summary>How many pixels were painted (each element over the part of its box inside the area painted), over every frame so far.</summary>
     public long PaintedPixels { get; private set; }
 
     /// <summary>An item's clip limited to the area being painted.</summary>

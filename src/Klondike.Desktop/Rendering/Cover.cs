@@ -4,9 +4,9 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Klondike.Desktop.Rendering;
 
 /// <summary>
-/// The window pixels an element's drawing may touch: its box, and for a turned picture or a cloud of particles the
-/// smaller rectangles that cover it more closely (a turned square's box holds up to twice the square; the box of
-/// a few sparks across a logo holds the whole logo). Damage is the pieces, the box serves to find what overlaps.
+/// The window pixels a quad's drawing may touch: its box, and for a turned quad the smaller rectangles that
+/// cover it more closely (a turned square's box holds up to twice the square). Damage is the pieces, the box
+/// serves to find what overlaps.
 /// </summary>
 internal readonly record struct Cover(XnaRectangle Box, XnaRectangle[]? Pieces)
 {
@@ -17,31 +17,6 @@ internal readonly record struct Cover(XnaRectangle Box, XnaRectangle[]? Pieces)
     /// <summary>A quad's box must hold this much more than the quad before bands are worth their draw calls.</summary>
     private const float WastedShare = 0.15f;
 
-    public static readonly Cover Empty = new(XnaRectangle.Empty, null);
-
-    public static Cover Of(XnaRectangle box) => new(box, null);
-
-    /// <summary>How many of the pixels inside <paramref name="area"/> the cover holds (pieces round sparks that overlap count twice).</summary>
-    public long Area(XnaRectangle area)
-    {
-        if (Pieces == null) return AreaOf(XnaRectangle.Intersect(Box, area));
-        long sum = 0;
-        foreach (var piece in Pieces) sum += AreaOf(XnaRectangle.Intersect(piece, area));
-        return sum;
-    }
-
-    private static long AreaOf(XnaRectangle r) => (long)r.Width * r.Height;
-
-    /// <summary>The cover limited to a clipping rectangle.</summary>
-    public Cover Within(XnaRectangle clip)
-    {
-        var box = XnaRectangle.Intersect(Box, clip);
-        if (Pieces == null) return Of(box);
-        var pieces = new XnaRectangle[Pieces.Length];
-        for (var i = 0; i < pieces.Length; i++) pieces[i] = XnaRectangle.Intersect(Pieces[i], clip);
-        return new Cover(box, pieces);
-    }
-
     /// <summary>
     /// A convex quad's corners in window pixels, in order round it: its box with one pixel more around for filtering,
     /// or, when turned, bands across it each as wide as the quad is within it and a pixel either side.
@@ -51,9 +26,9 @@ internal readonly record struct Cover(XnaRectangle Box, XnaRectangle[]? Pieces)
         var low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         var box = Pixels(low, high);
-        if (box.IsEmpty) return Empty;
+        if (box.IsEmpty) return new Cover(box, null);
         var quadArea = MathF.Abs(Cross(c - a, d - b)) / 2;
-        if ((float)box.Width * box.Height <= quadArea * (1 + WastedShare) + 4 * (box.Width + box.Height)) return Of(box);
+        if ((float)box.Width * box.Height <= quadArea * (1 + WastedShare) + 4 * (box.Width + box.Height)) return new Cover(box, null);
         var band = Math.Max(ThinnestBand, (box.Height + Bands - 1) / Bands);
         var pieces = new List<XnaRectangle>(Bands);
         Span<Vector2> corners = [a, b, c, d];
@@ -69,16 +44,7 @@ internal readonly record struct Cover(XnaRectangle Box, XnaRectangle[]? Pieces)
         return new Cover(box, pieces.ToArray());
     }
 
-    /// <summary>Rectangles each around one spark, and their box.</summary>
-    public static Cover Several(List<XnaRectangle> pieces)
-    {
-        if (pieces.Count == 0) return Empty;
-        var box = pieces[0];
-        foreach (var piece in pieces) box = XnaRectangle.Union(box, piece);
-        return pieces.Count == 1 ? Of(box) : new Cover(box, pieces.ToArray());
-    }
-
-    /// <summary>The whole pixels from <paramref name="low"/> to <paramref name="high"/>, one more around.</summary>
+    /// <summary>The whole pixels from <paramref name="low"/> to <paramref name="high"/>, <paramref name="margin"/> more around.</summary>
     public static XnaRectangle Pixels(Vector2 low, Vector2 high, int margin = 1)
     {
         if (!float.IsFinite(low.X + low.Y + high.X + high.Y)) return XnaRectangle.Empty;

@@ -14,25 +14,37 @@ internal sealed class DamageFinder
 {
     private readonly record struct Placement(Matrix4x4 World, Vector2 Min, Vector2 Size, float Alpha, ClipRect? Clip);
 
-    private readonly record struct Footprint(Placement Placement, Cover Cover, int Order);
+    /// <summary>Where an element was drawn: its box, and for a particle effect the boxes its particles were drawn in.</summary>
+    private readonly record struct Footprint(Placement Placement, XnaRectangle Box, int Order, List<XnaRectangle>? Spots);
+
+    /// <summary>The side, in window pixels, of the squares by which a particle effect's particles are gathered.</summary>
+    private const int SpotCell = 48;
 
     /// <summary>An element of this frame's list as compared: its box now and before, its place in the last list
     /// (-1 when it is new), and whether it stays as it was.</summary>
-    private record struct Seen(Cover Cover, Cover Before, int Order, bool Unchanged);
+    private record struct Seen(XnaRectangle Box, XnaRectangle Before, int Order, bool Unchanged,
+        List<XnaRectangle>? Spots, List<XnaRectangle>? SpotsBefore, XnaRectangle Cover);
 
+    private readonly Func<Image, PictureContent?> contentOf;
     private readonly HashSet<Component> changed = new();
-    private readonly List<XnaRectangle> sparks = new();
     private readonly List<Seen> seen = new();
+    private readonly Dictionary<long, int> cells = new();
+    /// <summary>This frame's unchanged opaque elements: where they are in the list now and before, and what they hide.</summary>
+    private readonly List<(int Index, int Order, XnaRectangle Hides)> covers = new();
+    private readonly Stack<List<XnaRectangle>> spareSpots = new();
     private int[] runEnds = Array.Empty<int>();
     private int[] runLinks = Array.Empty<int>();
     private Dictionary<Component, Footprint> last = new();
     private Dictionary<Component, Footprint> now = new();
     private (int Width, int Height, float Scale) window;
 
+    /// <param name="contentOf">Where a picture is visible, band by band, when it is large (null: it is taken whole).</param>
+    public DamageFinder(Func<Image, PictureContent?>? contentOf = null) => this.contentOf = contentOf ?? (_ => null);
+
     public DamageRegion Region { get; } = new();
 
     /// <summary>Where an element was drawn in the picture last compared (empty when it was not).</summary>
-    public Cover CoverOf(Component element) => last.TryGetValue(element, out var f) ? f.Cover : Cover.Empty;
+    public XnaRectangle BoxOf(Component element) => last.TryGetValue(element, out var f) ? f.Box : XnaRectangle.Empty;
 
     /// <summary>How many elements at the bottom of the draw list are just as they were, in the same places of the list.</summary>
     public int StablePrefix { get; private set; }
@@ -42,7 +54,8 @@ internal sealed class DamageFinder
     /// whole picture must be painted (at the start, after too many changes to name, or when the window changed size
     /// or scale: then no box of the last picture holds, so none is kept for the next one).
     /// </summary>
-    public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText)
+    public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText,
+        Func<DrawItem, XnaRectangle> coverOf)
     {
         changed.Clear();
         var shown = (screen.Width, screen.Height, screen.CanvasScale);
@@ -61,34 +74,87 @@ internal sealed class DamageFinder
             var (min, size) = element.Rect.LocalRect;
             var placement = new Placement(item.World, min, size, item.Alpha, item.Clip);
             var known = last.TryGetValue(element, out var before);
+            List<XnaRectangle>? spots = null;
             var same = known && placement == before.Placement && !changed.Contains(element);
-            var cover = element switch
+            var box = element switch
             {
-                ParticleEffect effect => ParticlesCover(effect, item.World, screen),
-                _ when same => before.Cover,
-                Label label => Cover.Of(measureText(label, item)),
-                _ => RectangleCover(item.World, min, size, screen),
+                ParticleEffect effect => ParticleSpots(effect, item.World, screen, spots = Spare()),
+                _ when same => Kept(before, ref spots),
+                Label label => measureText(label, item),
+                Image image when contentOf(image) is { } content => ContentBox(content, item.World, min, size, screen, ref spots),
+                _ => RectangleBox(item.World, min, size, screen, ref spots),
             };
-            if (placement.Clip is { } clip && !same) cover = cover.Within(WindowBox(clip, screen));
-            now[element] = new Footprint(placement, cover, i);
+            if (placement.Clip is { } clip)
+            {
+                var shownIn = WindowBox(clip, screen);
+                box = XnaRectangle.Intersect(box, shownIn);
+                for (var s = 0; spots != null && s < spots.Count; s++) spots[s] = XnaRectangle.Intersect(spots[s], shownIn);
+            }
+            now[element] = new Footprint(placement, box, i, spots);
             if (trusted && StablePrefix == i && same && element is not ParticleEffect && before.Order == i) StablePrefix = i + 1;
-            seen.Add(new Seen(cover, known ? before.Cover : Cover.Empty, known ? before.Order : -1,
-                same && element is not ParticleEffect));
+            seen.Add(new Seen(box, known ? before.Box : XnaRectangle.Empty, known ? before.Order : -1,
+                same && element is not ParticleEffect, spots, known ? before.Spots : null, same ? coverOf(item) : XnaRectangle.Empty));
         }
         if (partial)
         {
             MarkReordered();
-            foreach (var one in seen)
+            covers.Clear();
+            for (var i = 0; i < seen.Count; i++)
+                if (seen[i] is { Unchanged: true, Cover.IsEmpty: false } cover) covers.Add((i, cover.Order, cover.Cover));
+            for (var i = 0; i < seen.Count; i++)
             {
+                var one = seen[i];
                 if (one.Unchanged) continue;
-                Region.Add(one.Cover);
-                if (one.Order >= 0) Region.Add(one.Before);
+                Damage(one.Box, one.Spots, i, one.Order);
+                if (one.Order >= 0) Damage(one.Before, one.SpotsBefore, i, one.Order);
             }
             foreach (var (element, gone) in last)
-                if (!now.ContainsKey(element)) Region.Add(gone.Cover);
+                if (!now.ContainsKey(element)) Damage(gone.Box, gone.Spots, -1, gone.Order);
         }
+        foreach (var gone in last.Values)
+            if (gone.Spots != null)
+            {
+                gone.Spots.Clear();
+                spareSpots.Push(gone.Spots);
+            }
         (last, now) = (now, last);
         return partial;
+    }
+
+    private List<XnaRectangle> Spare() => spareSpots.Count > 0 ? spareSpots.Pop() : new List<XnaRectangle>();
+
+    /// <summary>An unchanged element's box, and a copy of its spots for the frame it next changes in.</summary>
+    private XnaRectangle Kept(in Footprint before, ref List<XnaRectangle>? spots)
+    {
+        if (before.Spots != null)
+        {
+            spots = Spare();
+            spots.AddRange(before.Spots);
+        }
+        return before.Box;
+    }
+
+    /// <summary>
+    /// Paints again where an element is or was (its box, or its particles' boxes), at <paramref name="index"/> in the
+    /// list now (-1 when it went away) and <paramref name="order"/> in the last one (-1 when it is new): except where an
+    /// unchanged opaque element drawn above it, now and before, hides it.
+    /// </summary>
+    private void Damage(XnaRectangle box, List<XnaRectangle>? spots, int index, int order)
+    {
+        if (spots == null)
+        {
+            if (!Hidden(box, index, order)) Region.Add(box);
+            return;
+        }
+        foreach (var spot in spots)
+            if (!Hidden(spot, index, order)) Region.Add(spot);
+    }
+
+    private bool Hidden(XnaRectangle box, int index, int order)
+    {
+        foreach (var (at, was, cover) in covers)
+            if ((index < 0 || at > index) && (order < 0 || was > order) && cover.Contains(box)) return true;
+        return false;
     }
 
     /// <summary>
@@ -136,35 +202,85 @@ internal sealed class DamageFinder
         }
     }
 
-    /// <summary>The pixels a rectangle of an element covers, with one more around for filtering.</summary>
-    private static Cover RectangleCover(Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen)
+    /// <summary>The whole pixels a rectangle of an element covers, with one more around for filtering; when it is turned,
+    /// the bands across it go to <paramref name="spots"/>.</summary>
+    private XnaRectangle RectangleBox(Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen, ref List<XnaRectangle>? spots)
     {
-        if (size.X <= 0 && size.Y <= 0) return Cover.Empty;
+        if (size.X <= 0 && size.Y <= 0) return XnaRectangle.Empty;
         var max = min + size;
-        return Quad(screen, world, min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y));
+        var cover = QuadCover(screen, world, min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y));
+        if (cover.Pieces == null) return cover.Box;
+        spots ??= Spare();
+        spots.AddRange(cover.Pieces);
+        return cover.Box;
     }
 
-    /// <summary>A rectangle round each live particle.</summary>
-    private Cover ParticlesCover(ParticleEffect effect, Matrix4x4 world, ScreenState screen)
+    /// <summary>The bands of a picture where it is visible, each covered as a quad of its own, as spots; and their box.</summary>
+    private XnaRectangle ContentBox(PictureContent content, Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen,
+        ref List<XnaRectangle>? spots)
     {
-        sparks.Clear();
+        if (size.X <= 0 && size.Y <= 0) return XnaRectangle.Empty;
+        spots ??= Spare();
+        var box = XnaRectangle.Empty;
+        var max = min + size;
+        foreach (var band in content.BandsOf)
+        {
+            // The picture's top is the rectangle's top (local y grows upwards).
+            var (left, right) = (min.X + size.X * band.Left, min.X + size.X * band.Right);
+            var (top, bottom) = (max.Y - size.Y * band.Top, max.Y - size.Y * band.Bottom);
+            var cover = QuadCover(screen, world, new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top));
+            if (cover.Box.IsEmpty) continue;
+            box = box.IsEmpty ? cover.Box : XnaRectangle.Union(box, cover.Box);
+            if (cover.Pieces == null) spots.Add(cover.Box);
+            else spots.AddRange(cover.Pieces);
+        }
+        return box;
+    }
+
+    /// <summary>The cover of a quad given corner by corner round it, in local units.</summary>
+    private static Cover QuadCover(ScreenState screen, Matrix4x4 world, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        Cover.Quad(screen.WorldToWindow(Vector2.Transform(a, world)), screen.WorldToWindow(Vector2.Transform(b, world)),
+            screen.WorldToWindow(Vector2.Transform(c, world)), screen.WorldToWindow(Vector2.Transform(d, world)));
+
+    /// <summary>
+    /// Where an effect's live particles are drawn: their boxes gathered by the square of the window their middles lie
+    /// in (a spreading ring of sparks covers a ring, not the square around it), and the box around them all.
+    /// </summary>
+    private XnaRectangle ParticleSpots(ParticleEffect effect, Matrix4x4 world, ScreenState screen, List<XnaRectangle> spots)
+    {
+        var box = XnaRectangle.Empty;
+        cells.Clear();
         foreach (ref readonly var p in effect.Live)
         {
             var (_, size) = effect.Appearance(p);
             // A turned square stays inside the circle through its corners.
             var reach = size * 0.7072f;
             var at = p.Position;
-            var one = Quad(screen, world, at + new Vector2(-reach, -reach), at + new Vector2(reach, -reach), at + new Vector2(reach, reach),
-                at + new Vector2(-reach, reach)).Box;
-            if (!one.IsEmpty) sparks.Add(one);
+            var one = Bounds(screen, world, at + new Vector2(-reach, -reach), at + new Vector2(reach, reach),
+                at + new Vector2(-reach, reach), at + new Vector2(reach, -reach));
+            if (one.IsEmpty) continue;
+            box = box.IsEmpty ? one : XnaRectangle.Union(box, one);
+            var cell = ((long)Math.Floor(one.Center.X / (double)SpotCell) << 32) ^ (uint)Math.Floor(one.Center.Y / (double)SpotCell);
+            if (cells.TryGetValue(cell, out var index)) spots[index] = XnaRectangle.Union(spots[index], one);
+            else
+            {
+                cells[cell] = spots.Count;
+                spots.Add(one);
+            }
         }
-        return Cover.Several(sparks);
+        return box;
     }
 
-    /// <summary>The cover of a quad given corner by corner round it, in local units.</summary>
-    private static Cover Quad(ScreenState screen, Matrix4x4 world, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
-        Cover.Quad(screen.WorldToWindow(Vector2.Transform(a, world)), screen.WorldToWindow(Vector2.Transform(b, world)),
-            screen.WorldToWindow(Vector2.Transform(c, world)), screen.WorldToWindow(Vector2.Transform(d, world)));
+    private static XnaRectangle Bounds(ScreenState screen, Matrix4x4 world, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var pa = screen.WorldToWindow(Vector2.Transform(a, world));
+        var pb = screen.WorldToWindow(Vector2.Transform(b, world));
+        var pc = screen.WorldToWindow(Vector2.Transform(c, world));
+        var pd = screen.WorldToWindow(Vector2.Transform(d, world));
+        var low = Vector2.Min(Vector2.Min(pa, pb), Vector2.Min(pc, pd));
+        var high = Vector2.Max(Vector2.Max(pa, pb), Vector2.Max(pc, pd));
+        return Cover.Pixels(low, high, 1);
+    }
 
     private static XnaRectangle WindowBox(ClipRect clip, ScreenState screen)
     {

@@ -35,15 +35,6 @@ internal sealed class DamageRegion
         window = new Rectangle(0, 0, width, height);
     }
 
-    /// <summary>Adds the pixels an element's drawing may touch.</summary>
-    public void Add(in Cover cover)
-    {
-        if (cover.Pieces == null) Add(cover.Box);
-        else
-            foreach (var piece in cover.Pieces)
-                Add(piece);
-    }
-
     /// <summary>
     /// Adds a rectangle. It takes in every one already held that it meets when their joint rectangle paints little
     /// that neither covers; then only its parts outside the others held are added. Past <see cref="MostRectangles"/>,
