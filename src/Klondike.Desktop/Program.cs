@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Klondike.Desktop.Audio;
 using Klondike.Desktop.Commands;
 using Klondike.Desktop.Hosting;
@@ -12,8 +11,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var sinceMain = Stopwatch.StartNew();
-        var startedAt = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         CommandLine options;
         try { options = CommandLine.Parse(args); }
         catch (CommandLineException e)
@@ -28,7 +25,7 @@ public static class Program
             CommandLine.Verb.Solve => Print(() => SolveCommand.Run(options, Console.Out, Console.Error)),
             CommandLine.Verb.Bench when !options.Window => Print(() => BenchCommand.Run(Console.Out)),
             CommandLine.Verb.Icons => Print(() => IconsCommand.Run(options.IconFolder!, options.Font, Console.Out, Console.Error)),
-            _ => Play(options, () => startedAt + sinceMain.Elapsed.TotalSeconds),
+            _ => Play(options),
         };
     }
 
@@ -54,7 +51,7 @@ public static class Program
         }
     }
 
-    private static int Play(CommandLine options, Func<double> sinceStart)
+    private static int Play(CommandLine options)
     {
         ulong? seed = null;
         if (options.Match != null)
@@ -89,6 +86,9 @@ public static class Program
             ClipLibrary.PrepareAll();
             LauncherIcon.NameTheProgram();
             AudioLibraryMessages.Quiet();
+            // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few
+            // changed pixels of a frame; two keep a whole window's repaint quick and their pace when the cores are busy.
+            NativeEnvironment.SetDefault("LP_NUM_THREADS", "2");
             string font;
             try { font = locating.GetAwaiter().GetResult(); }
             catch (FontNotFoundException e)
@@ -97,7 +97,7 @@ public static class Program
                 return 1;
             }
             using var ends = new EndRequests();
-            return Show(new KlondikeWindow(options, data, font, seed, sinceStart, ends));
+            return Show(new KlondikeWindow(options, data, font, seed, ends));
         }
     }
 

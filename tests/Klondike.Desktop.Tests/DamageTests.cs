@@ -37,7 +37,8 @@ public sealed class DamageTests : IDisposable
     private bool Find()
     {
         engine.Frame(1f / 60);
-        return finder.Find(engine.DrawOrder.Build(engine.Scenes.Roots), engine.Screen, false, (_, _) => XnaRectangle.Empty);
+        return finder.Find(engine.DrawOrder.Build(engine.Scenes.Roots), engine.Screen, false, (_, _) => XnaRectangle.Empty,
+            item => item.Element.Owner.Name == "Page" ? finder.BoxOf(item.Element) : XnaRectangle.Empty);
     }
 
     private bool Covered(XnaRectangle area) =>
@@ -65,6 +66,25 @@ public sealed class DamageTests : IDisposable
         Assert.True(Covered(overlap), $"{change}: the overlap {overlap} is not painted again");
         Assert.False(finder.Region.Rectangles.Any(r => r.Intersects(Pixels(far))), $"{change}: the element that stayed in place is painted again");
         Assert.True(finder.Region.Area < Width * Height / 10, $"{change}: {finder.Region.Area} pixels painted for two small elements");
+    }
+
+    /// <summary>A page that hides the table: what moves beneath it is not painted, unless the page moves or it rises above.</summary>
+    [Theory]
+    [InlineData("moved beneath", false)]
+    [InlineData("raised above", true)]
+    [InlineData("page gone", true)]
+    public void WhatMovesUnderAnOpaqueElementIsPaintedOnlyWhenItShows(string change, bool painted)
+    {
+        var spark = Box("Spark", new Vector2(0, 0), new Vector2(40, 40));
+        var page = Box("Page", new Vector2(0, 100), new Vector2(800, 1000));
+        Find();
+        Find();
+        spark.Rect.AnchoredPosition = new Vector2(30, 50);
+        if (change == "raised above") spark.SetAsLastSibling();
+        if (change == "page gone") page.SetActive(false);
+        Assert.True(Find());
+        Assert.Equal(painted, Covered(Pixels(spark)));
+        if (!painted) Assert.True(finder.Region.IsEmpty, $"{change}: {finder.Region.Area} pixels painted under the page");
     }
 
     [Fact]

@@ -20,7 +20,7 @@ namespace Klondike.Desktop.Art;
 internal sealed class ArtCache
 {
     private const string FileName = "art.bin";
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const int BandBytes = 1 << 20;
     private static readonly byte[] Magic = "KLONDIKE-ART"u8.ToArray();
 
@@ -73,10 +73,10 @@ internal sealed class ArtCache
             }
             var sheets = new (int Width, int Height, SurfaceFormat Format)[reader.Count(1024)];
             for (var i = 0; i < sheets.Length; i++) sheets[i] = (reader.Count(16384), reader.Count(16384), (SurfaceFormat)reader.Int());
-            var places = new (string Key, int Sheet, Rectangle Source, Thickness Border, float PixelsPerUnit)[reader.Count(1 << 16)];
+            var places = new (string Key, int Sheet, Rectangle Source, Thickness Border, float PixelsPerUnit, bool Opaque)[reader.Count(1 << 16)];
             for (var i = 0; i < places.Length; i++)
                 places[i] = (reader.Text(), reader.Count(sheets.Length - 1), new Rectangle(reader.Int(), reader.Int(), reader.Int(), reader.Int()),
-                    new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single());
+                    new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single(), reader.Int() != 0);
             var pixelBytes = sheets.Sum(s => (long)BytesPerPixel(s.Format) * s.Width * s.Height);
             if (file.Position + pixelBytes + sizeof(ulong) != file.Length) throw new InvalidDataException("its length does not match its sheets");
             foreach (var (width, height, format) in sheets)
@@ -87,7 +87,8 @@ internal sealed class ArtCache
             }
             if (!reader.Ends()) throw new InvalidDataException("its check sum does not match");
             var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
-            foreach (var (name, sheet, source, border, ppu) in places) regions.Add(name, new TextureRegion(textures[sheet], source, border, ppu));
+            foreach (var (name, sheet, source, border, ppu, opaque) in places)
+                regions.Add(name, new TextureRegion(textures[sheet], source, border, ppu, opaque));
             Log.Info($"the art was loaded from {path}");
             return (regions, textures);
         }
@@ -136,6 +137,7 @@ internal sealed class ArtCache
                         foreach (var n in new[] { region.Source.X, region.Source.Y, region.Source.Width, region.Source.Height,
                                      region.Border.Left, region.Border.Top, region.Border.Right, region.Border.Bottom }) writer.Int(n);
                         writer.Single(region.PixelsPerUnit);
+                        writer.Int(region.Opaque ? 1 : 0);
                     }
                     foreach (var bytes in pixels) writer.Write(bytes);
                     writer.End();

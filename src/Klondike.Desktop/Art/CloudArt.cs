@@ -10,10 +10,10 @@ using Color = Microsoft.Xna.Framework.Color;
 /// <summary>
 /// The shop's goods when the store is kept on this machine: at the first run the program paints card backs and
 /// table backgrounds of its own, beyond the built-in ones, and writes them into the local file store as PNG
-/// pictures with the two price catalogues, as a cloud file store would hold them. The filling never holds up a
-/// frame: one picture is painted per frame, on the window's thread, after the first frame has been drawn, and a
-/// worker encodes and writes it. The catalogues are written last, so a store whose filling was cut short (by a
-/// crash, or by the program closing) is filled again at the next start.
+/// pictures with the two price catalogues, as a cloud file store would hold them. The filling holds up no start:
+/// after the first frame the backs, the tables and their thumbnails are painted one kind a frame, on the window's
+/// thread, and a worker encodes and writes them. The catalogues are written last, so a store whose filling was cut
+/// short (by a crash, or by the program closing) is filled again at the next start.
 /// </summary>
 internal sealed class CloudArt
 {
@@ -62,9 +62,7 @@ internal sealed class CloudArt
         var tables = Felts.Select((_, i) => Felt("Backgrounds/", i));
         var miniatures = Felts.Select((_, i) => Felt("Backgrounds/Miniatures/", i));
         pictures = new Queue<ArtGroup>([
-            .. backs.Select(b => new ArtGroup(1, [b])),
-            .. tables.Select(t => new ArtGroup(BackgroundPixelsPerUnit, [t])),
-            .. miniatures.Select(m => new ArtGroup(MiniaturePixelsPerUnit, [m]))]);
+            new ArtGroup(1, [.. backs]), new ArtGroup(BackgroundPixelsPerUnit, [.. tables]), new ArtGroup(MiniaturePixelsPerUnit, [.. miniatures])]);
         backCount = Backs.Length;
         tableCount = Felts.Length;
     }
@@ -78,17 +76,19 @@ internal sealed class CloudArt
     /// <summary>A filling of the store, or null when the store already holds its catalogues.</summary>
     public static CloudArt? BeginIfEmpty(string bucket) => IsFilled(bucket) ? null : new CloudArt(bucket);
 
-    /// <summary>Paints the next picture and gives it to the worker; false once every picture is painted.</summary>
+    /// <summary>Paints the next kind of goods and gives them to the worker; false once all are painted.</summary>
     public bool PaintNext(GraphicsDevice device, FontSystem font)
     {
         if (!pictures.TryDequeue(out var group)) return false;
         var (regions, textures) = ArtPress.Print(device, font, [group]);
-        var (key, region) = regions.Single();
-        var (w, h) = (region.Source.Width, region.Source.Height);
-        var pixels = new byte[w * h * 4];
-        region.Texture.GetData(0, region.Source, pixels, 0, pixels.Length);
+        foreach (var (key, region) in regions)
+        {
+            var (w, h) = (region.Source.Width, region.Source.Height);
+            var pixels = new byte[w * h * 4];
+            region.Texture.GetData(0, region.Source, pixels, 0, pixels.Length);
+            writing = writing.ContinueWith(_ => Write(key, pixels, w, h), TaskScheduler.Default);
+        }
         foreach (var texture in textures) texture.Dispose();
-        writing = writing.ContinueWith(_ => Write(key, pixels, w, h), TaskScheduler.Default);
         if (pictures.Count == 0) Finish(writing.ContinueWith(_ => WriteCatalogues(), TaskScheduler.Default));
         return true;
     }

@@ -6,9 +6,10 @@ namespace Klondike.Desktop.Art;
 /// <summary>
 /// A picture inside one of the art book's textures. <see cref="Border"/> is the nine-slice border of pictures
 /// that stretch to any size (zero for the rest); <see cref="PixelsPerUnit"/> is how many texture pixels were
-/// drawn per canvas unit, so the picture's natural size in canvas units is Source's size divided by it.
+/// drawn per canvas unit, so the picture's natural size in canvas units is Source's size divided by it. An
+/// <see cref="Opaque"/> region has no transparent pixel (inside its border, when it has one).
 /// </summary>
-public readonly record struct TextureRegion(Texture2D Texture, Rectangle Source, Thickness Border, float PixelsPerUnit)
+public readonly record struct TextureRegion(Texture2D Texture, Rectangle Source, Thickness Border, float PixelsPerUnit, bool Opaque = false)
 {
     public Vector2 SizeInUnits => new(Source.Width / PixelsPerUnit, Source.Height / PixelsPerUnit);
 }

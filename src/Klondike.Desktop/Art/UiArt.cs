@@ -9,8 +9,8 @@ internal static class UiArt
 {
     public static IEnumerable<ArtPiece> Pieces()
     {
-        yield return new ArtPiece("ui/white", new Vector2(16), p => p.Fill(new Area(0, 0, 16, 16), Color.White)) { TrimPixels = 4 };
-        yield return new ArtPiece("ui/panel-solid", new Vector2(120), PaintPanel) { Border = Thickness.Uniform(40) };
+        yield return new ArtPiece("ui/white", new Vector2(16), p => p.Fill(new Area(0, 0, 16, 16), Color.White)) { TrimPixels = 4, Opaque = true };
+        yield return new ArtPiece("ui/panel-solid", new Vector2(120), PaintPanel) { Border = Thickness.Uniform(40), Opaque = true };
         yield return new ArtPiece("ui/button", new Vector2(120, 96), PaintButton) { Border = Thickness.Uniform(36) };
         yield return new ArtPiece("ui/pill", new Vector2(66), p => p.RoundedRect(new Area(0, 0, 66, 66), 33, Color.White))
         {

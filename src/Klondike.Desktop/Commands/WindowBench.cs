@@ -10,9 +10,10 @@ namespace Klondike.Desktop.Commands;
 /// the main menu, a match's deal, the table left alone with the clock running, auto-finish of a played-out
 /// table, and the won game's results with its card celebration and fireworks until the score is submitted and
 /// the platform shows its results, and that screen for five seconds with every effect stopped; for each it prints the whole process's CPU time per second of real time (all threads, the software
-/// renderer's included), the frames drawn per second and the resident memory, then the program quits. Given more
-/// than one round, it leaves the platform for the menu after each and goes through the tour again, so that memory
-/// kept from one round to the next shows.
+/// renderer's included), the frames drawn per second (a still picture is not drawn again, so a phase with still moments
+/// shows fewer), the frames that came late (more than half a frame after their time, following a drawn frame: the
+/// pace was lost) and the resident memory, then the program quits. Given more than one round, it leaves the platform
+/// for the menu after each and goes through the tour again, so that memory kept from one round to the next shows.
 /// </summary>
 internal sealed class WindowBench(TextWriter output, int rounds)
 {
@@ -31,15 +32,26 @@ internal sealed class WindowBench(TextWriter output, int rounds)
     private TimeSpan cpuAtStart;
     private long drawnAtStart;
     private long drawn;
+    private long lateAtStart;
+    private long late;
+    private double lastFrame;
+    private bool lastDrawn;
     private bool headerWritten;
     private int round = 1;
 
     /// <summary>The window drew a frame.</summary>
-    public void FrameDrawn() => drawn++;
+    public void FrameDrawn()
+    {
+        drawn++;
+        lastDrawn = true;
+    }
 
     /// <summary>Called once per update with the real time in seconds; true once the tour has ended.</summary>
     public bool Update(GameEngine engine, double now)
     {
+        // After a drawn frame the loop never rests: the next one is due a period later.
+        if (lastDrawn && now - lastFrame > 1.5 / Math.Max(1, engine.TargetFrameRate)) late++;
+        (lastFrame, lastDrawn) = (now, false);
         if (phaseStart == 0) Begin(Phase.MenuSettling, now);
         TakeTheDailyBonus();
         var elapsed = now - phaseStart;
@@ -104,6 +116,7 @@ internal sealed class WindowBench(TextWriter output, int rounds)
         process.Refresh();
         cpuAtStart = process.TotalProcessorTime;
         drawnAtStart = drawn;
+        lateAtStart = late;
     }
 
     private void Report(string name, double now)
@@ -112,10 +125,10 @@ internal sealed class WindowBench(TextWriter output, int rounds)
         var seconds = Math.Max(1e-6, now - phaseStart);
         var cores = (process.TotalProcessorTime - cpuAtStart).TotalSeconds / seconds;
         var fps = (drawn - drawnAtStart) / seconds;
-        if (!headerWritten) output.WriteLine("phase        seconds  cpu (cores)  frames/s  rss (MB)");
+        if (!headerWritten) output.WriteLine("phase        seconds  cpu (cores)  frames/s  late  rss (MB)");
         headerWritten = true;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-12} {seconds,7:0.0}  {cores,11:0.000}  {fps,8:0.0}  {process.WorkingSet64 / 1048576.0,8:0}"));
+            $"{name,-12} {seconds,7:0.0}  {cores,11:0.000}  {fps,8:0.0}  {late - lateAtStart,4}  {process.WorkingSet64 / 1048576.0,8:0}"));
         output.Flush();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FontStashSharp;
 using Klondike.Desktop.Art;
 using Klondike.Desktop.Audio;
@@ -26,7 +27,6 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly ulong? matchSeed;
     private readonly FramePacer pacer = new();
     private readonly TouchReader touches = new();
-    private readonly Func<double> sinceStart;
     private GameSession session = null!;
     private KeyboardEvents keyboard = null!;
     private MouseEvents mouse = null!;
@@ -46,14 +46,13 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, Func<double> sinceStart, EndRequests ends)
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, EndRequests ends)
     {
         this.options = options;
         this.ends = ends;
         this.data = data;
         this.fontPath = fontPath;
         this.matchSeed = matchSeed;
-        this.sinceStart = sinceStart;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = PortraitWidth,
@@ -205,7 +204,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (firstFrameDrawn) return;
         firstFrameDrawn = true;
-        Log.Info($"first frame drawn {sinceStart() * 1000:0} ms after the program started");
+        // The process's start is looked up only now: looking it up costs the start-up some milliseconds.
+        Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started");
     }
 
     /// <summary>Saves the picture and ends the program; a picture that cannot be written ends it with status 1.</summary>

@@ -56,7 +56,7 @@ internal sealed class CanvasRenderer : IDisposable
         var fresh = EnsurePicture() | art.FacesDrawn != facesDrawn;
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
-        var partial = damage.Find(items, screen, fresh, MeasureText);
+        var partial = damage.Find(items, screen, fresh, MeasureText, CoverOf);
         if (fresh) underlay.Drop();
         KeepUnderlay(items);
         if (!partial) Paint(items, canvasImage, null, underlay.Count);
@@ -147,6 +147,41 @@ internal sealed class CanvasRenderer : IDisposable
         var box = text.Bounds(label, item, screen);
         if (!box.IsEmpty) box.Inflate(1, 1);
         return box;
+    }
+
+    /// <summary>
+    /// The window pixels an element paints over wholly, hiding what lies beneath (empty for most): an upright rectangle
+    /// of an opaque picture or colour (of a nine-sliced one, the part inside its border), drawn without transparency.
+    /// </summary>
+    private XnaRectangle CoverOf(DrawItem item)
+    {
+        if (item.Element is not Image { Type: ImageType.Simple or ImageType.Sliced, PreserveAspect: false } image ||
+            item.Alpha < 1f || image.DrawColor.A < 1f) return XnaRectangle.Empty;
+        var (min, size) = image.Rect.LocalRect;
+        if (image.Sprite is { } sprite)
+        {
+            if (sprite.Pixels != null || !art.TryGet(sprite.Key, out var region) || !region.Opaque) return XnaRectangle.Empty;
+            if (image.Type == ImageType.Sliced && region.Border != Thickness.Zero)
+            {
+                var b = region.Border;
+                var ppu = region.PixelsPerUnit;
+                var inset = new Vector2((b.Left + b.Right) / ppu, (b.Top + b.Bottom) / ppu);
+                if (size.X <= inset.X || size.Y <= inset.Y) return XnaRectangle.Empty;
+                (min, size) = (min + new Vector2(b.Left, b.Bottom) / ppu, size - inset);
+            }
+        }
+        var world = item.World;
+        if (world.M12 != 0f || world.M21 != 0f) return XnaRectangle.Empty;
+        var a = ToScreen(world, min);
+        var c = ToScreen(world, min + size);
+        // Only the pixels lying wholly inside, one more in from each edge.
+        var left = (int)MathF.Ceiling(MathF.Min(a.X, c.X)) + 1;
+        var top = (int)MathF.Ceiling(MathF.Min(a.Y, c.Y)) + 1;
+        var right = (int)MathF.Floor(MathF.Max(a.X, c.X)) - 1;
+        var bottom = (int)MathF.Floor(MathF.Max(a.Y, c.Y)) - 1;
+        if (right <= left || bottom <= top) return XnaRectangle.Empty;
+        var cover = new XnaRectangle(left, top, right - left, bottom - top);
+        return item.Clip is { } clipped ? XnaRectangle.Intersect(cover, ScreenClip(clipped)) : cover;
     }
 
     /// <summary>

@@ -14,14 +14,23 @@ internal sealed class DamageFinder
 {
     private readonly record struct Placement(Matrix4x4 World, Vector2 Min, Vector2 Size, float Alpha, ClipRect? Clip);
 
-    private readonly record struct Footprint(Placement Placement, XnaRectangle Box, int Order);
+    /// <summary>Where an element was drawn: its box, and for a particle effect the boxes its particles were drawn in.</summary>
+    private readonly record struct Footprint(Placement Placement, XnaRectangle Box, int Order, List<XnaRectangle>? Spots);
+
+    /// <summary>The side, in window pixels, of the squares by which a particle effect's particles are gathered.</summary>
+    private const int SpotCell = 48;
 
     /// <summary>An element of this frame's list as compared: its box now and before, its place in the last list
     /// (-1 when it is new), and whether it stays as it was.</summary>
-    private record struct Seen(XnaRectangle Box, XnaRectangle Before, int Order, bool Unchanged);
+    private record struct Seen(XnaRectangle Box, XnaRectangle Before, int Order, bool Unchanged,
+        List<XnaRectangle>? Spots, List<XnaRectangle>? SpotsBefore, XnaRectangle Cover);
 
     private readonly HashSet<Component> changed = new();
     private readonly List<Seen> seen = new();
+    private readonly Dictionary<long, int> cells = new();
+    /// <summary>This frame's unchanged opaque elements: where they are in the list now and before, and what they hide.</summary>
+    private readonly List<(int Index, int Order, XnaRectangle Hides)> covers = new();
+    private readonly Stack<List<XnaRectangle>> spareSpots = new();
     private int[] runEnds = Array.Empty<int>();
     private int[] runLinks = Array.Empty<int>();
     private Dictionary<Component, Footprint> last = new();
@@ -41,7 +50,8 @@ internal sealed class DamageFinder
     /// whole picture must be painted (at the start, after too many changes to name, or when the window changed size
     /// or scale: then no box of the last picture holds, so none is kept for the next one).
     /// </summary>
-    public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText)
+    public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText,
+        Func<DrawItem, XnaRectangle> coverOf)
     {
         changed.Clear();
         var shown = (screen.Width, screen.Height, screen.CanvasScale);
@@ -60,34 +70,75 @@ internal sealed class DamageFinder
             var (min, size) = element.Rect.LocalRect;
             var placement = new Placement(item.World, min, size, item.Alpha, item.Clip);
             var known = last.TryGetValue(element, out var before);
+            List<XnaRectangle>? spots = null;
             var same = known && placement == before.Placement && !changed.Contains(element);
             var box = element switch
             {
-                ParticleEffect effect => ParticlesBox(effect, item.World, screen),
+                ParticleEffect effect => ParticleSpots(effect, item.World, screen, spots = Spare()),
                 _ when same => before.Box,
                 Label label => measureText(label, item),
                 _ => RectangleBox(item.World, min, size, screen),
             };
-            if (placement.Clip is { } clip) box = XnaRectangle.Intersect(box, WindowBox(clip, screen));
-            now[element] = new Footprint(placement, box, i);
+            if (placement.Clip is { } clip)
+            {
+                var shownIn = WindowBox(clip, screen);
+                box = XnaRectangle.Intersect(box, shownIn);
+                for (var s = 0; spots != null && s < spots.Count; s++) spots[s] = XnaRectangle.Intersect(spots[s], shownIn);
+            }
+            now[element] = new Footprint(placement, box, i, spots);
             if (trusted && StablePrefix == i && same && element is not ParticleEffect && before.Order == i) StablePrefix = i + 1;
             seen.Add(new Seen(box, known ? before.Box : XnaRectangle.Empty, known ? before.Order : -1,
-                same && element is not ParticleEffect));
+                same && element is not ParticleEffect, spots, known ? before.Spots : null, same ? coverOf(item) : XnaRectangle.Empty));
         }
         if (partial)
         {
             MarkReordered();
-            foreach (var one in seen)
+            covers.Clear();
+            for (var i = 0; i < seen.Count; i++)
+                if (seen[i] is { Unchanged: true, Cover.IsEmpty: false } cover) covers.Add((i, cover.Order, cover.Cover));
+            for (var i = 0; i < seen.Count; i++)
             {
+                var one = seen[i];
                 if (one.Unchanged) continue;
-                Region.Add(one.Box);
-                if (one.Order >= 0) Region.Add(one.Before);
+                Damage(one.Box, one.Spots, i, one.Order);
+                if (one.Order >= 0) Damage(one.Before, one.SpotsBefore, i, one.Order);
             }
             foreach (var (element, gone) in last)
-                if (!now.ContainsKey(element)) Region.Add(gone.Box);
+                if (!now.ContainsKey(element)) Damage(gone.Box, gone.Spots, -1, gone.Order);
         }
+        foreach (var gone in last.Values)
+            if (gone.Spots != null)
+            {
+                gone.Spots.Clear();
+                spareSpots.Push(gone.Spots);
+            }
         (last, now) = (now, last);
         return partial;
+    }
+
+    private List<XnaRectangle> Spare() => spareSpots.Count > 0 ? spareSpots.Pop() : new List<XnaRectangle>();
+
+    /// <summary>
+    /// Paints again where an element is or was (its box, or its particles' boxes), at <paramref name="index"/> in the
+    /// list now (-1 when it went away) and <paramref name="order"/> in the last one (-1 when it is new): except where an
+    /// unchanged opaque element drawn above it, now and before, hides it.
+    /// </summary>
+    private void Damage(XnaRectangle box, List<XnaRectangle>? spots, int index, int order)
+    {
+        if (spots == null)
+        {
+            if (!Hidden(box, index, order)) Region.Add(box);
+            return;
+        }
+        foreach (var spot in spots)
+            if (!Hidden(spot, index, order)) Region.Add(spot);
+    }
+
+    private bool Hidden(XnaRectangle box, int index, int order)
+    {
+        foreach (var (at, was, cover) in covers)
+            if ((index < 0 || at > index) && (order < 0 || was > order) && cover.Contains(box)) return true;
+        return false;
     }
 
     /// <summary>
@@ -143,9 +194,14 @@ internal sealed class DamageFinder
         return Bounds(screen, world, min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y));
     }
 
-    private static XnaRectangle ParticlesBox(ParticleEffect effect, Matrix4x4 world, ScreenState screen)
+    /// <summary>
+    /// Where an effect's live particles are drawn: their boxes gathered by the square of the window their middles lie
+    /// in (a spreading ring of sparks covers a ring, not the square around it), and the box around them all.
+    /// </summary>
+    private XnaRectangle ParticleSpots(ParticleEffect effect, Matrix4x4 world, ScreenState screen, List<XnaRectangle> spots)
     {
         var box = XnaRectangle.Empty;
+        cells.Clear();
         foreach (ref readonly var p in effect.Live)
         {
             var (_, size) = effect.Appearance(p);
@@ -154,7 +210,15 @@ internal sealed class DamageFinder
             var at = p.Position;
             var one = Bounds(screen, world, at + new Vector2(-reach, -reach), at + new Vector2(reach, reach),
                 at + new Vector2(-reach, reach), at + new Vector2(reach, -reach));
+            if (one.IsEmpty) continue;
             box = box.IsEmpty ? one : XnaRectangle.Union(box, one);
+            var cell = ((long)Math.Floor(one.Center.X / (double)SpotCell) << 32) ^ (uint)Math.Floor(one.Center.Y / (double)SpotCell);
+            if (cells.TryGetValue(cell, out var index)) spots[index] = XnaRectangle.Union(spots[index], one);
+            else
+            {
+                cells[cell] = spots.Count;
+                spots.Add(one);
+            }
         }
         return box;
     }

@@ -37,6 +37,8 @@ public sealed class Canvas : Behaviour
 
     public bool IsRoot => Owner.Parent == null;
 
+    internal override bool ShapesDrawOrder => true;
+
     protected internal override void Awake() => FitToScreen();
 
     internal void FitToScreen()

@@ -5,6 +5,8 @@ public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1f;
 
+    internal override bool ShapesDrawOrder => true;
+
     public float Alpha
     {
         get => alpha;

@@ -104,6 +104,7 @@ public sealed class CanvasOrder
         RectMask? mask = null;
         foreach (var component in components)
         {
+            if (!component.ShapesDrawOrder) continue;
             switch (component)
             {
                 case Canvas nested when nested.IsActiveAndEnabled && nested.OverrideSorting && !nested.IsRoot:
@@ -119,7 +120,7 @@ public sealed class CanvasOrder
             }
         }
         foreach (var c in components)
-            if (c is (Graphic or ParticleEffect) and Behaviour b && b.IsActiveAndEnabled)
+            if (c.IsDrawnNow)
                 Collect(layer, new DrawItem(c, alpha, catches, clips));
         if (mask != null && mask.IsActiveAndEnabled) clips = [.. clips, o.Rect];
         foreach (var child in CollectionsMarshal.AsSpan(o.ChildList)) Visit(child, layer, alpha, catches, clips);

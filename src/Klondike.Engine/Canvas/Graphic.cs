@@ -28,4 +28,6 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget { get; set; } = true;
 
     protected void Changed() => Redraw.RequestArea(this);
+
+    internal override bool IsDrawnNow => IsActiveAndEnabled;
 }

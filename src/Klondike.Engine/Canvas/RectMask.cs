@@ -4,5 +4,7 @@ namespace Klondike.Engine;
 public sealed class RectMask : Behaviour
 {
     protected internal override void OnEnable() => Redraw.RequestStructure();
+
+    internal override bool ShapesDrawOrder => true;
     protected internal override void OnDisable() => Redraw.RequestStructure();
 }

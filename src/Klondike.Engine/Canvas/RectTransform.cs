@@ -21,10 +21,13 @@ public sealed class RectTransform
     private Vector3 localEulerAngles;
     private Matrix4x4 cachedWorld;
     private bool worldDirty = true;
-    /// <summary>The inverse of the cached world placement, worked out when first asked for; never known while that is dirty.</summary>
+    /// <summary>The inverse of the cached world placement and the bounds it gives the rectangle, worked out when first
+    /// asked for; never known while the placement is dirty.</summary>
     private Matrix4x4 cachedInverse;
     private bool inverseKnown;
     private bool invertible;
+    private ClipRect cachedBounds;
+    private bool boundsKnown;
 
     public SceneObject Owner { get; }
 
@@ -45,6 +48,7 @@ public sealed class RectTransform
         if (worldDirty) return;
         worldDirty = true;
         inverseKnown = false;
+        boundsKnown = false;
         var children = Owner.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].Rect.MarkDirty();
     }
@@ -277,25 +281,48 @@ public sealed class RectTransform
         Changed();
     }
 
-    /// <summary>The axis-aligned bounds of the rectangle in world units, however it is turned or scaled.</summary>
+    /// <summary>The axis-aligned bounds of the rectangle in world units, however it is turned or scaled; kept until it moves.</summary>
     public ClipRect WorldBounds()
     {
-        var (min, size) = LocalRect;
         var world = LocalToWorld;
+        if (boundsKnown) return cachedBounds;
+        var (min, size) = LocalRect;
         var a = Vector2.Transform(min, world);
         var b = Vector2.Transform(min + size, world);
         var c = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), world);
         var d = Vector2.Transform(new Vector2(min.X + size.X, min.Y), world);
-        return new ClipRect(
+        cachedBounds = new ClipRect(
             MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+        boundsKnown = true;
+        return cachedBounds;
     }
 
-    /// <summary>True when the point (world space) lies inside the rectangle.</summary>
+    /// <summary>
+    /// True when the point (world space) lies inside the rectangle. A point well outside the kept bounds of a
+    /// rectangle lying flat in the canvas (turned only about the axis out of the screen) is not inside it: the
+    /// exact test, which brings the point into the rectangle's own space, is the pointer's hit test's main cost.
+    /// "Well outside" leaves room, many times over, for the rounding of that test, so both always agree.
+    /// </summary>
     public bool Contains(Vector2 worldPoint)
     {
+        if (IsWellOutside(worldPoint)) return false;
         if (!TryInverseTransformPoint(new Vector3(worldPoint, 0), out var local)) return false;
         var (min, size) = LocalRect;
         return local.X >= min.X && local.X <= min.X + size.X && local.Y >= min.Y && local.Y <= min.Y + size.Y;
+    }
+
+    private bool IsWellOutside(Vector2 p)
+    {
+        var m = LocalToWorld;
+        if (m.M13 != 0 || m.M23 != 0 || m.M31 != 0 || m.M32 != 0 || m.M14 != 0 || m.M24 != 0 || m.M34 != 0 || m.M44 != 1) return false;
+        // How much the flat part of the placement can stretch a rounding error: its size squared over its area.
+        var area = MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21);
+        var stretch = (m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22) / area;
+        if (!(stretch < 1e3f)) return false;
+        var b = WorldBounds();
+        var reach = MathF.Abs(p.X) + MathF.Abs(p.Y) + MathF.Abs(m.M41) + MathF.Abs(m.M42) + (b.Right - b.Left) + (b.Top - b.Bottom);
+        var margin = 1e-4f * stretch * reach + 1e-3f;
+        return !(p.X >= b.Left - margin && p.X <= b.Right + margin && p.Y >= b.Bottom - margin && p.Y <= b.Top + margin);
     }
 }

@@ -70,6 +70,8 @@ public sealed class ParticleEffect : Behaviour
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, LiveCount);
     public bool PlayOnEnable { get; set; }
 
+    internal override bool IsDrawnNow => IsActiveAndEnabled;
+
     protected internal override void OnEnable()
     {
         GameEngine.Current.Particles.Add(this);

@@ -14,6 +14,12 @@ public abstract class Component
     public string Name => Owner.Name;
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Whether the draw order takes this component now: a shown picture, text or particle effect.</summary>
+    internal virtual bool IsDrawnNow => false;
+
+    /// <summary>Whether this component changes how its subtree is drawn: a canvas, a group or a mask.</summary>
+    internal virtual bool ShapesDrawOrder => false;
+
     /// <summary>Order of creation across the whole program; earlier components get their calls first.</summary>
     public long CreationOrder => sequence;
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Klondike.Engine;
 
 /// <summary>
@@ -22,6 +24,8 @@ public sealed class Lifecycle
     private int batchDepth;
     private long sequence;
     private bool behavioursRemoved;
+    /// <summary>Behaviours destroyed since the list of all of them last let go of the destroyed ones.</summary>
+    private int destroyedSinceDropped;
 
     internal Lifecycle(GameEngine engine) => this.engine = engine;
 
@@ -252,11 +256,29 @@ public sealed class Lifecycle
         }
         if (behavioursRemoved)
         {
-            behaviours.RemoveAll(b => b.IsDestroyed);
-            updated.RemoveAll(b => b.IsDestroyed);
-            fixedUpdated.RemoveAll(b => b.IsDestroyed);
             behavioursRemoved = false;
+            DropDestroyed(updated);
+            DropDestroyed(fixedUpdated);
+            // The list of every behaviour is only walked to tell all of them something, skipping the destroyed ones;
+            // going through its thousands on every frame that removed one cost tens of microseconds, so it is done
+            // once a quarter of it is gone.
+            if (destroyedSinceDropped * 4 > behaviours.Count)
+            {
+                DropDestroyed(behaviours);
+                destroyedSinceDropped = 0;
+            }
         }
+    }
+
+    /// <summary>Removes the destroyed behaviours from a list in one pass in place, keeping the order of the others.</summary>
+    private static void DropDestroyed(List<Behaviour> list)
+    {
+        var all = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        while (kept < all.Length && !all[kept].IsDestroyed) kept++;
+        for (var i = kept + 1; i < all.Length; i++)
+            if (!all[i].IsDestroyed) all[kept++] = all[i];
+        CollectionsMarshal.SetCount(list, kept);
     }
 
     internal void DestroyNow(SceneObject o)
@@ -304,6 +326,7 @@ public sealed class Lifecycle
             engine.Tasks.StopOwner(b);
             if (b.awoken) Call(b, b.OnDestroy);
             behavioursRemoved = true;
+            destroyedSinceDropped++;
         }
         c.IsDestroyed = true;
     }

@@ -21,7 +21,9 @@ internal static class ObjectCloner
         using (engine.Lifecycle.Batch())
         {
             copy = CopyTree(template, parent, map);
-            foreach (var (original, target) in EnumeratePairs(template, copy))
+            var objects = new List<(SceneObject Original, SceneObject Copy)>();
+            CollectPairs(template, copy, objects);
+            foreach (var (original, target) in objects)
                 foreach (var component in original.Components)
                 {
                     if (component.IsDestroyed) continue;
@@ -51,13 +53,13 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static IEnumerable<(SceneObject Original, SceneObject Copy)> EnumeratePairs(SceneObject original, SceneObject copy)
+    /// <summary>Each object of the copied tree with its copy, parents before children.</summary>
+    private static void CollectPairs(SceneObject original, SceneObject copy, List<(SceneObject Original, SceneObject Copy)> into)
     {
-        yield return (original, copy);
-        var originals = original.Children.Where(c => !c.IsDestroyed).ToArray();
-        for (var i = 0; i < originals.Length; i++)
-            foreach (var pair in EnumeratePairs(originals[i], copy.Children[i]))
-                yield return pair;
+        into.Add((original, copy));
+        var copied = 0;
+        foreach (var child in original.ChildList)
+            if (!child.IsDestroyed) CollectPairs(child, copy.ChildList[copied++], into);
     }
 
     private static void Remap(Component clone, Dictionary<object, object> map)
@@ -95,6 +97,15 @@ internal static class ObjectCloner
         }
     }
 
+    /// <summary>
+    /// Whether a field of this type can hold what the copy must point elsewhere: a part of the copied tree, or an
+    /// array or list that is copied. A field of a sealed type that is none of these (a text, a picture, a delegate)
+    /// keeps its value, so it is not read at all.
+    /// </summary>
+    private static bool MayPointIntoTheTree(Type type) =>
+        !type.IsSealed || type.IsArray || IsGenericList(type) || type == typeof(SceneObject) || type == typeof(RectTransform)
+        || typeof(Component).IsAssignableFrom(type);
+
     private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     private static FieldInfo[] FieldsOf(Type type)
@@ -106,7 +117,7 @@ internal static class ObjectCloner
             for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
                 fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                     .Where(f => !f.FieldType.IsValueType || f.FieldType.IsGenericType));
-            return fieldsByType[type] = fields.Where(f => !f.FieldType.IsValueType).ToArray();
+            return fieldsByType[type] = fields.Where(f => !f.FieldType.IsValueType && MayPointIntoTheTree(f.FieldType)).ToArray();
         }
     }
 }

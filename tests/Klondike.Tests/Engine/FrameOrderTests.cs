@@ -57,6 +57,39 @@ public sealed class FrameOrderTests : EngineFixture
 
     private sealed class Quiet : Behaviour;
 
+    private sealed class Listener : Behaviour
+    {
+        public string Tag = "";
+        protected override void Update() => trace.Add(Tag + ".Update");
+        protected override void OnApplicationFocus(bool hasFocus) => trace.Add(Tag + ".focus " + hasFocus);
+        protected override void OnApplicationQuit() => trace.Add(Tag + ".quit");
+    }
+
+    [Fact]
+    public void DestroyedBehavioursAreNeitherUpdatedNorToldOfFocusOrQuitting()
+    {
+        var listeners = new List<Listener>();
+        for (var i = 0; i < 12; i++)
+        {
+            var listener = new SceneObject("listener" + i).AddComponent<Listener>();
+            listener.Tag = "l" + i;
+            listeners.Add(listener);
+        }
+        Frames(1);
+        foreach (var gone in new[] { 1, 4, 5, 11 }) SceneObject.Destroy(listeners[gone].Owner);
+        Frames(1);
+        trace.Clear();
+        Frames(1);
+        Engine.Input.Enqueue(new FocusEvent(false));
+        Frames(1);
+        Engine.Shutdown();
+        var live = new[] { 0, 2, 3, 6, 7, 8, 9, 10 };
+        Assert.Equal(live.Select(i => $"l{i}.Update")
+            .Concat(live.Select(i => $"l{i}.focus False"))
+            .Concat(live.Select(i => $"l{i}.Update"))
+            .Concat(live.Select(i => $"l{i}.quit")), trace);
+    }
+
     [Fact]
     public void UpdatesReachEveryBehaviourWithItsOwnOrAnInheritedOneInCreationOrder()
     {

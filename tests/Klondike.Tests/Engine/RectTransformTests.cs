@@ -82,6 +82,38 @@ public sealed class RectTransformTests : EngineFixture
         }
     }
 
+    /// <summary>The hit test's quick look at the kept bounds must never disagree with the exact test, even a hair from an edge.</summary>
+    [Fact]
+    public void ContainsAgreesWithThePointBroughtIntoTheRectanglesOwnSpace()
+    {
+        var canvas = Canvas();
+        var table = new SceneObject("table", canvas);
+        var card = new SceneObject("card", table);
+        var random = new Random(11);
+        float Any(float range) => (random.NextSingle() * 2 - 1) * range;
+        for (var i = 0; i < 300; i++)
+        {
+            table.Rect.AnchoredPosition = new Vector2(Any(400), Any(800));
+            table.Rect.LocalEulerAngles = new Vector3(0, 0, i % 3 == 0 ? 0 : Any(360));
+            table.Rect.LocalScale = new Vector3(0.05f + random.NextSingle() * 2, 0.05f + random.NextSingle() * 2, 1);
+            card.Rect.Pivot = new Vector2(random.NextSingle(), random.NextSingle());
+            card.Rect.SizeDelta = new Vector2(1 + random.NextSingle() * 300, 1 + random.NextSingle() * 300);
+            card.Rect.AnchoredPosition = new Vector2(Any(600), Any(900));
+            card.Rect.LocalEulerAngles = new Vector3(i % 5 == 0 ? Any(80) : 0, 0, Any(360));
+            var (min, size) = card.Rect.LocalRect;
+            var corner = card.Rect.TransformPoint(new Vector3(min, 0));
+            for (var j = 0; j < 40; j++)
+            {
+                var near = j % 2 == 0 ? new Vector2(corner.X, corner.Y) : new Vector2(card.Rect.Position.X, card.Rect.Position.Y);
+                var reach = j < 10 ? 0f : j < 20 ? 0.001f : 900f;
+                var point = near + new Vector2(Any(reach), Any(reach));
+                var exact = card.Rect.TryInverseTransformPoint(new Vector3(point, 0), out var local)
+                    && local.X >= min.X && local.X <= min.X + size.X && local.Y >= min.Y && local.Y <= min.Y + size.Y;
+                Assert.Equal(exact, card.Rect.Contains(point));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(0, -90, 0)]
