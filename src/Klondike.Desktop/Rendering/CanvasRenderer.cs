@@ -22,8 +22,7 @@ internal sealed class CanvasRenderer : IDisposable
     private XnaRectangle? clip;
     private XnaRectangle? area;
     private RenderTarget2D? canvasImage;
-    private readonly DamageFinder damage;
-    private readonly PictureContent.Book contents = new();
+    private readonly DamageFinder damage = new();
     private readonly FramebufferCopy copy;
     private readonly KeptUnderlay underlay = new();
     private bool facesDrawn;
@@ -42,14 +41,7 @@ internal sealed class CanvasRenderer : IDisposable
         text = new TextPainter(fonts, batch);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XnaColor.White });
-        damage = new DamageFinder(ContentOf);
     }
-
-    /// <summary>Where a picture of the art drawn whole over its rectangle is visible (null when taken whole).</summary>
-    private PictureContent? ContentOf(Image image) =>
-        image is { Type: ImageType.Simple, PreserveAspect: false, Sprite: { Pixels: null } sprite } && art.TryGet(sprite.Key, out var region)
-            ? contents.Of(region)
-            : null;
 
     /// <summary>
     /// Draws the canvases onto the window. The picture is kept between frames and only the parts that changed

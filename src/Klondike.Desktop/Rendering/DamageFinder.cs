@@ -25,7 +25,6 @@ internal sealed class DamageFinder
     private record struct Seen(XnaRectangle Box, XnaRectangle Before, int Order, bool Unchanged,
         List<XnaRectangle>? Spots, List<XnaRectangle>? SpotsBefore, XnaRectangle Cover);
 
-    private readonly Func<Image, PictureContent?> contentOf;
     private readonly HashSet<Component> changed = new();
     private readonly List<Seen> seen = new();
     private readonly Dictionary<long, int> cells = new();
@@ -37,9 +36,6 @@ internal sealed class DamageFinder
     private Dictionary<Component, Footprint> last = new();
     private Dictionary<Component, Footprint> now = new();
     private (int Width, int Height, float Scale) window;
-
-    /// <param name="contentOf">Where a picture is visible, band by band, when it is large (null: it is taken whole).</param>
-    public DamageFinder(Func<Image, PictureContent?>? contentOf = null) => this.contentOf = contentOf ?? (_ => null);
 
     public DamageRegion Region { get; } = new();
 
@@ -81,7 +77,6 @@ internal sealed class DamageFinder
                 ParticleEffect effect => ParticleSpots(effect, item.World, screen, spots = Spare()),
                 _ when same => Kept(before, ref spots),
                 Label label => measureText(label, item),
-                Image image when contentOf(image) is { } content => ContentBox(content, item.World, min, size, screen, ref spots),
                 _ => RectangleBox(item.World, min, size, screen, ref spots),
             };
             if (placement.Clip is { } clip)
@@ -213,28 +208,6 @@ internal sealed class DamageFinder
         spots ??= Spare();
         spots.AddRange(cover.Pieces);
         return cover.Box;
-    }
-
-    /// <summary>The bands of a picture where it is visible, each covered as a quad of its own, as spots; and their box.</summary>
-    private XnaRectangle ContentBox(PictureContent content, Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen,
-        ref List<XnaRectangle>? spots)
-    {
-        if (size.X <= 0 && size.Y <= 0) return XnaRectangle.Empty;
-        spots ??= Spare();
-        var box = XnaRectangle.Empty;
-        var max = min + size;
-        foreach (var band in content.BandsOf)
-        {
-            // The picture's top is the rectangle's top (local y grows upwards).
-            var (left, right) = (min.X + size.X * band.Left, min.X + size.X * band.Right);
-            var (top, bottom) = (max.Y - size.Y * band.Top, max.Y - size.Y * band.Bottom);
-            var cover = QuadCover(screen, world, new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top));
-            if (cover.Box.IsEmpty) continue;
-            box = box.IsEmpty ? cover.Box : XnaRectangle.Union(box, cover.Box);
-            if (cover.Pieces == null) spots.Add(cover.Box);
-            else spots.AddRange(cover.Pieces);
-        }
-        return box;
     }
 
     /// <summary>The cover of a quad given corner by corner round it, in local units.</summary>
