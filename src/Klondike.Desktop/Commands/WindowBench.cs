@@ -34,15 +34,18 @@ internal sealed class WindowBench(TextWriter output, int rounds)
     private long drawn;
     private long lateAtStart;
     private long late;
+    private long painted;
+    private long paintedAtStart;
     private double lastFrame;
     private bool lastDrawn;
     private bool headerWritten;
     private int round = 1;
 
-    /// <summary>The window drew a frame.</summary>
-    public void FrameDrawn()
+    /// <summary>The window drew a frame; <paramref name="paintedPixels"/> counts the pixels painted in all frames so far.</summary>
+    public void FrameDrawn(long paintedPixels)
     {
         drawn++;
+        painted = paintedPixels;
         lastDrawn = true;
     }
 
@@ -117,6 +120,7 @@ internal sealed class WindowBench(TextWriter output, int rounds)
         cpuAtStart = process.TotalProcessorTime;
         drawnAtStart = drawn;
         lateAtStart = late;
+        paintedAtStart = painted;
     }
 
     private void Report(string name, double now)
@@ -125,10 +129,11 @@ internal sealed class WindowBench(TextWriter output, int rounds)
         var seconds = Math.Max(1e-6, now - phaseStart);
         var cores = (process.TotalProcessorTime - cpuAtStart).TotalSeconds / seconds;
         var fps = (drawn - drawnAtStart) / seconds;
-        if (!headerWritten) output.WriteLine("phase        seconds  cpu (cores)  frames/s  late  rss (MB)");
+        var pixels = (painted - paintedAtStart) / (double)Math.Max(1, drawn - drawnAtStart) / 1000;
+        if (!headerWritten) output.WriteLine("phase        seconds  cpu (cores)  frames/s  late  rss (MB)  painted (kpx/frame)");
         headerWritten = true;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-12} {seconds,7:0.0}  {cores,11:0.000}  {fps,8:0.0}  {late - lateAtStart,4}  {process.WorkingSet64 / 1048576.0,8:0}"));
+            $"{name,-12} {seconds,7:0.0}  {cores,11:0.000}  {fps,8:0.0}  {late - lateAtStart,4}  {process.WorkingSet64 / 1048576.0,8:0}  {pixels,19:0.0}"));
         output.Flush();
     }
 }

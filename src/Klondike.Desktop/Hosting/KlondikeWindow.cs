@@ -195,7 +195,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         Redraw.Consume();
         if (ScreenshotDue) TakeScreenshot(options.Screenshot!);
         renderer.Present(session.Engine);
-        bench?.FrameDrawn();
+        bench?.FrameDrawn(renderer.PaintedPixels);
         base.Draw(gameTime);
     }
 

@@ -22,10 +22,13 @@ internal sealed class CanvasRenderer : IDisposable
     private XnaRectangle? clip;
     private XnaRectangle? area;
     private RenderTarget2D? canvasImage;
-    private readonly DamageFinder damage = new();
+    private readonly DamageFinder damage;
+    private readonly PictureContent.Book contents = new();
     private readonly FramebufferCopy copy;
     private readonly KeptUnderlay underlay = new();
     private bool facesDrawn;
+    /// <summary>This frame's elements that hide what lies beneath: their places in the draw list and the pixels they hide.</summary>
+    private readonly List<(int Index, XnaRectangle Hides)> hiders = new();
     /// <summary>Whether the window keeps what was drawn into it until the next frame (null: not known yet).</summary>
     private bool? windowKeepsPicture;
     private int shownThroughCopy;
@@ -41,7 +44,14 @@ internal sealed class CanvasRenderer : IDisposable
         text = new TextPainter(fonts, batch);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XnaColor.White });
+        damage = new DamageFinder(ContentOf);
     }
+
+    /// <summary>Where a picture of the art drawn whole over its rectangle is visible (null when taken whole).</summary>
+    private PictureContent? ContentOf(Image image) =>
+        image is { Type: ImageType.Simple, PreserveAspect: false, Sprite: { Pixels: null } sprite } && art.TryGet(sprite.Key, out var region)
+            ? contents.Of(region)
+            : null;
 
     /// <summary>
     /// Draws the canvases onto the window. The picture is kept between frames and only the parts that changed
@@ -57,6 +67,9 @@ internal sealed class CanvasRenderer : IDisposable
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
         var partial = damage.Find(items, screen, fresh, MeasureText, CoverOf);
+        hiders.Clear();
+        for (var i = 0; i < items.Count; i++)
+            if (CoverOf(items[i]) is { IsEmpty: false } cover) hiders.Add((i, cover));
         if (fresh) underlay.Drop();
         KeepUnderlay(items);
         if (!partial) Paint(items, canvasImage, null, underlay.Count);
@@ -106,13 +119,13 @@ internal sealed class CanvasRenderer : IDisposable
     public void Draw(GameEngine engine, RenderTarget2D target)
     {
         screen = engine.Screen;
+        hiders.Clear();
         Paint(engine.DrawOrder.Build(engine.Scenes.Roots), target, null, 0);
     }
 
     /// <summary>Composes the bottom elements that stay as they are into the kept underlay, once they have stayed so.</summary>
     private void KeepUnderlay(IReadOnlyList<DrawItem> items)
     {
-        if (!copy.IsAvailable) return;
         var count = underlay.Update(damage.StablePrefix);
         if (count == 0) return;
         var target = underlay.Target(batch.GraphicsDevice, screen.Width, screen.Height);
@@ -191,30 +204,32 @@ internal sealed class CanvasRenderer : IDisposable
     /// </summary>
     private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D? target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
-        if (areas == null) PaintArea(items, target, null, kept);
+        // One batch for every area: the software rasteriser then runs all of a frame's painting in one pass.
+        batch.Begin(target, screen.Width, screen.Height);
+        if (areas == null) PaintArea(items, null, kept);
         else
             foreach (var only in areas)
-                PaintArea(items, target, only, kept);
+                PaintArea(items, only, kept);
+        batch.End();
         batch.GraphicsDevice.SetRenderTarget(null);
         area = null;
     }
 
-    private void PaintArea(IReadOnlyList<DrawItem> items, RenderTarget2D? target, XnaRectangle? only, int kept)
+    /// <summary>Paints one area (the whole window when null) from black or from the kept underlay, then the elements above.</summary>
+    private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept)
     {
-        var whole = new XnaRectangle(0, 0, screen.Width, screen.Height);
-        if (kept > 0) copy.Between(underlay.Image!, target, only ?? whole);
-        batch.Begin(target, screen.Width, screen.Height);
         if (kept == 0 && only == null) batch.GraphicsDevice.Clear(XnaColor.Black);
-        else if (kept == 0)
+        else
         {
             batch.SetClip(only);
             batch.SetCopy();
-            batch.Quad(white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
-                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, XnaColor.Black);
+            var (source, colour) = kept > 0 ? (underlay.Image!, XnaColor.White) : (white, XnaColor.Black);
+            batch.Quad(source, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, colour);
             batch.SetBlend(false);
+            PaintedPixels += only is { } painting ? (long)painting.Width * painting.Height : (long)screen.Width * screen.Height;
         }
         PaintItems(items, kept, items.Count, only);
-        batch.End();
     }
 
     private void PaintItems(IReadOnlyList<DrawItem> items, int from, int to, XnaRectangle? only)
@@ -223,7 +238,11 @@ internal sealed class CanvasRenderer : IDisposable
         for (var i = from; i < to; i++)
         {
             var item = items[i];
-            if (only is { } painting && !damage.BoxOf(item.Element).Intersects(painting)) continue;
+            var box = damage.BoxOf(item.Element);
+            if (only is { } painting && !box.Intersects(painting)) continue;
+            var shown = XnaRectangle.Intersect(box, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+            if (HiddenAbove(i, to, shown)) continue;
+            PaintedPixels += (long)shown.Width * shown.Height;
             clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
             batch.SetClip(clip);
             switch (item.Element)
@@ -234,6 +253,19 @@ internal sealed class CanvasRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>Whether an element painted below <paramref name="to"/> is wholly hidden, where it is painted, by one
+    /// painted after it.</summary>
+    private bool HiddenAbove(int index, int to, XnaRectangle box)
+    {
+        if (box.IsEmpty) return false;
+        foreach (var (at, hides) in hiders)
+            if (at > index && at < to && hides.Contains(box)) return true;
+        return false;
+    }
+
+    /// <summary>How many pixels were painted (each element over the part of its box inside the area painted), over every frame so far.</summary>
+    public long PaintedPixels { get; private set; }
 
     /// <summary>An item's clip limited to the area being painted.</summary>
     private XnaRectangle? Within(XnaRectangle? itemClip)

@@ -25,6 +25,7 @@ internal sealed class DamageFinder
     private record struct Seen(XnaRectangle Box, XnaRectangle Before, int Order, bool Unchanged,
         List<XnaRectangle>? Spots, List<XnaRectangle>? SpotsBefore, XnaRectangle Cover);
 
+    private readonly Func<Image, PictureContent?> contentOf;
     private readonly HashSet<Component> changed = new();
     private readonly List<Seen> seen = new();
     private readonly Dictionary<long, int> cells = new();
@@ -36,6 +37,9 @@ internal sealed class DamageFinder
     private Dictionary<Component, Footprint> last = new();
     private Dictionary<Component, Footprint> now = new();
     private (int Width, int Height, float Scale) window;
+
+    /// <param name="contentOf">Where a picture is visible, band by band, when it is large (null: it is taken whole).</param>
+    public DamageFinder(Func<Image, PictureContent?>? contentOf = null) => this.contentOf = contentOf ?? (_ => null);
 
     public DamageRegion Region { get; } = new();
 
@@ -75,9 +79,10 @@ internal sealed class DamageFinder
             var box = element switch
             {
                 ParticleEffect effect => ParticleSpots(effect, item.World, screen, spots = Spare()),
-                _ when same => before.Box,
+                _ when same => Kept(before, ref spots),
                 Label label => measureText(label, item),
-                _ => RectangleBox(item.World, min, size, screen),
+                Image image when contentOf(image) is { } content => ContentBox(content, item.World, min, size, screen, ref spots),
+                _ => RectangleBox(item.World, min, size, screen, ref spots),
             };
             if (placement.Clip is { } clip)
             {
@@ -117,6 +122,17 @@ internal sealed class DamageFinder
     }
 
     private List<XnaRectangle> Spare() => spareSpots.Count > 0 ? spareSpots.Pop() : new List<XnaRectangle>();
+
+    /// <summary>An unchanged element's box, and a copy of its spots for the frame it next changes in.</summary>
+    private XnaRectangle Kept(in Footprint before, ref List<XnaRectangle>? spots)
+    {
+        if (before.Spots != null)
+        {
+            spots = Spare();
+            spots.AddRange(before.Spots);
+        }
+        return before.Box;
+    }
 
     /// <summary>
     /// Paints again where an element is or was (its box, or its particles' boxes), at <paramref name="index"/> in the
@@ -186,13 +202,45 @@ internal sealed class DamageFinder
         }
     }
 
-    /// <summary>The whole pixels a rectangle of an element covers, with one more around for filtering.</summary>
-    private static XnaRectangle RectangleBox(Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen)
+    /// <summary>The whole pixels a rectangle of an element covers, with one more around for filtering; when it is turned,
+    /// the bands across it go to <paramref name="spots"/>.</summary>
+    private XnaRectangle RectangleBox(Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen, ref List<XnaRectangle>? spots)
     {
         if (size.X <= 0 && size.Y <= 0) return XnaRectangle.Empty;
         var max = min + size;
-        return Bounds(screen, world, min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y));
+        var cover = QuadCover(screen, world, min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y));
+        if (cover.Pieces == null) return cover.Box;
+        spots ??= Spare();
+        spots.AddRange(cover.Pieces);
+        return cover.Box;
     }
+
+    /// <summary>The bands of a picture where it is visible, each covered as a quad of its own, as spots; and their box.</summary>
+    private XnaRectangle ContentBox(PictureContent content, Matrix4x4 world, Vector2 min, Vector2 size, ScreenState screen,
+        ref List<XnaRectangle>? spots)
+    {
+        if (size.X <= 0 && size.Y <= 0) return XnaRectangle.Empty;
+        spots ??= Spare();
+        var box = XnaRectangle.Empty;
+        var max = min + size;
+        foreach (var band in content.BandsOf)
+        {
+            // The picture's top is the rectangle's top (local y grows upwards).
+            var (left, right) = (min.X + size.X * band.Left, min.X + size.X * band.Right);
+            var (top, bottom) = (max.Y - size.Y * band.Top, max.Y - size.Y * band.Bottom);
+            var cover = QuadCover(screen, world, new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top));
+            if (cover.Box.IsEmpty) continue;
+            box = box.IsEmpty ? cover.Box : XnaRectangle.Union(box, cover.Box);
+            if (cover.Pieces == null) spots.Add(cover.Box);
+            else spots.AddRange(cover.Pieces);
+        }
+        return box;
+    }
+
+    /// <summary>The cover of a quad given corner by corner round it, in local units.</summary>
+    private static Cover QuadCover(ScreenState screen, Matrix4x4 world, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        Cover.Quad(screen.WorldToWindow(Vector2.Transform(a, world)), screen.WorldToWindow(Vector2.Transform(b, world)),
+            screen.WorldToWindow(Vector2.Transform(c, world)), screen.WorldToWindow(Vector2.Transform(d, world)));
 
     /// <summary>
     /// Where an effect's live particles are drawn: their boxes gathered by the square of the window their middles lie
@@ -231,23 +279,13 @@ internal sealed class DamageFinder
         var pd = screen.WorldToWindow(Vector2.Transform(d, world));
         var low = Vector2.Min(Vector2.Min(pa, pb), Vector2.Min(pc, pd));
         var high = Vector2.Max(Vector2.Max(pa, pb), Vector2.Max(pc, pd));
-        return Pixels(low, high, 1);
+        return Cover.Pixels(low, high, 1);
     }
 
     private static XnaRectangle WindowBox(ClipRect clip, ScreenState screen)
     {
         var topLeft = screen.WorldToWindow(new Vector2(clip.Left, clip.Top));
         var bottomRight = screen.WorldToWindow(new Vector2(clip.Right, clip.Bottom));
-        return Pixels(topLeft, bottomRight, 0);
-    }
-
-    private static XnaRectangle Pixels(Vector2 low, Vector2 high, int margin)
-    {
-        if (!float.IsFinite(low.X + low.Y + high.X + high.Y)) return XnaRectangle.Empty;
-        var left = (int)MathF.Floor(Math.Clamp(low.X, -1e6f, 1e6f)) - margin;
-        var top = (int)MathF.Floor(Math.Clamp(low.Y, -1e6f, 1e6f)) - margin;
-        var right = (int)MathF.Ceiling(Math.Clamp(high.X, -1e6f, 1e6f)) + margin;
-        var bottom = (int)MathF.Ceiling(Math.Clamp(high.Y, -1e6f, 1e6f)) + margin;
-        return new XnaRectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        return Cover.Pixels(topLeft, bottomRight, 0);
     }
 }

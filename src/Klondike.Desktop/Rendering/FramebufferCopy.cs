@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Klondike.Desktop.Rendering;
 
 /// <summary>
-/// Copies a render target's pixels to the window, or between render targets, with OpenGL's framebuffer blit:
+/// Copies a render target's pixels to the window with OpenGL's framebuffer blit:
 /// a plain copy of rows, where drawing a textured quad would run a pixel shader for every pixel (with software
 /// rendering that is most of a frame's cost). Where the blit is not available, <see cref="IsAvailable"/> is
 /// false and the caller draws instead.
@@ -73,7 +73,7 @@ internal sealed class FramebufferCopy
     /// Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/>, or in the window
     /// when it is null (either the same size as the source).
     /// </summary>
-    public void Between(RenderTarget2D source, RenderTarget2D? target, Microsoft.Xna.Framework.Rectangle area)
+    private void Between(RenderTarget2D source, RenderTarget2D? target, Microsoft.Xna.Framework.Rectangle area)
     {
         var into = target == null ? 0 : Framebuffer(target);
         var from = Framebuffer(source);
