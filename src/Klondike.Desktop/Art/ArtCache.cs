@@ -1,6 +1,5 @@
 using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using FontStashSharp;
 using Klondike.Desktop.Hosting;
@@ -54,7 +53,7 @@ internal sealed class ArtCache
         var font = new FileInfo(fontPath);
         text.Append(font.FullName).Append('\n').Append(font.Length).Append('\n').Append(font.LastWriteTimeUtc.Ticks).Append('\n');
         text.Append(GraphicsDriver.Describe());
-        return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     /// <summary>The kept art, or null when there is none to use (no file, another key, a damaged file).</summary>

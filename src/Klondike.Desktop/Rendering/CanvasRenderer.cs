@@ -26,6 +26,8 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly FramebufferCopy copy;
     private readonly KeptUnderlay underlay = new();
     private bool facesDrawn;
+    /// <summary>This frame's elements that hide what lies beneath: their places in the draw list and the pixels they hide.</summary>
+    private readonly List<(int Index, XnaRectangle Hides)> hiders = new();
     /// <summary>Whether the window keeps what was drawn into it until the next frame (null: not known yet).</summary>
     private bool? windowKeepsPicture;
     private int shownThroughCopy;
@@ -57,6 +59,9 @@ internal sealed class CanvasRenderer : IDisposable
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
         var partial = damage.Find(items, screen, fresh, MeasureText, CoverOf);
+        hiders.Clear();
+        for (var i = 0; i < items.Count; i++)
+            if (CoverOf(items[i]) is { IsEmpty: false } cover) hiders.Add((i, cover));
         if (fresh) underlay.Drop();
         KeepUnderlay(items);
         if (!partial) Paint(items, canvasImage, null, underlay.Count);
@@ -106,6 +111,7 @@ internal sealed class CanvasRenderer : IDisposable
     public void Draw(GameEngine engine, RenderTarget2D target)
     {
         screen = engine.Screen;
+        hiders.Clear();
         Paint(engine.DrawOrder.Build(engine.Scenes.Roots), target, null, 0);
     }
 
@@ -227,6 +233,7 @@ internal sealed class CanvasRenderer : IDisposable
             var box = damage.BoxOf(item.Element);
             if (only is { } painting && !box.Intersects(painting)) continue;
             var shown = XnaRectangle.Intersect(box, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+            if (HiddenAbove(i, to, shown)) continue;
             PaintedPixels += (long)shown.Width * shown.Height;
             clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
             batch.SetClip(clip);
@@ -237,6 +244,16 @@ internal sealed class CanvasRenderer : IDisposable
                 case ParticleEffect effect: DrawParticles(effect, item); break;
             }
         }
+    }
+
+    /// <summary>Whether an element painted below <paramref name="to"/> is wholly hidden, where it is painted, by one
+    /// painted after it.</summary>
+    private bool HiddenAbove(int index, int to, XnaRectangle box)
+    {
+        if (box.IsEmpty) return false;
+        foreach (var (at, hides) in hiders)
+            if (at > index && at < to && hides.Contains(box)) return true;
+        return false;
     }
 
     /// <summary>How many pixels were painted (each element over the part of its box inside the area painted), over every frame so far.</summary>
