@@ -66,33 +66,19 @@ internal sealed class FramebufferCopy
         blit != null;
 
     /// <summary>Copies the whole of <paramref name="source"/> to the window, row for row as drawing it would.</summary>
-    public void ToWindow(RenderTarget2D source) =>
-        Between(source, null, new Microsoft.Xna.Framework.Rectangle(0, 0, source.Width, source.Height));
-
-    /// <summary>
-    /// Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/>, or in the window
-    /// when it is null (either the same size as the source).
-    /// </summary>
-    private void Between(RenderTarget2D source, RenderTarget2D? target, Microsoft.Xna.Framework.Rectangle area)
+    public void ToWindow(RenderTarget2D source)
     {
-        var into = target == null ? 0 : Framebuffer(target);
         var from = Framebuffer(source);
-        device.SetRenderTarget(target);
-        Copy(from, into, area, flip: target == null, source.Height);
-    }
-
-    private void Copy(int from, int into, Microsoft.Xna.Framework.Rectangle area, bool flip, int height)
-    {
+        device.SetRenderTarget(null);
         bindFramebuffer!(ReadFramebuffer, from);
-        bindFramebuffer(DrawFramebuffer, into);
+        bindFramebuffer(DrawFramebuffer, 0);
         var scissored = isEnabled!(ScissorTest) != 0;
         if (scissored) disable!(ScissorTest);
         // A render target's rows lie the other way up from the window's.
-        int x0 = area.Left, x1 = area.Right, y0 = area.Top, y1 = area.Bottom;
-        if (flip) blit!(x0, y0, x1, y1, x0, height - y0, x1, height - y1, ColorBufferBit, Nearest);
-        else blit!(x0, y0, x1, y1, x0, y0, x1, y1, ColorBufferBit, Nearest);
+        var (width, height) = (source.Width, source.Height);
+        blit!(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
         if (scissored) enable!(ScissorTest);
-        bindFramebuffer(ReadFramebuffer, into);
+        bindFramebuffer(ReadFramebuffer, 0);
     }
 
     private int Framebuffer(RenderTarget2D target)
