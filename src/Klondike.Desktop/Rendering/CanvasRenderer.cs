@@ -24,7 +24,7 @@ internal sealed class CanvasRenderer : IDisposable
     private RenderTarget2D? canvasImage;
     private readonly DamageFinder damage = new();
     private readonly FramebufferCopy copy;
-    private readonly KeptUnderlay underlay = new();
+    private readonly KeptLayer layer = new();
     private bool facesDrawn;
     /// <summary>This frame's elements that hide what lies beneath: their places in the draw list and the pixels they hide.</summary>
     private readonly List<(int Index, XnaRectangle Hides)> hiders = new();
@@ -62,10 +62,9 @@ internal sealed class CanvasRenderer : IDisposable
         hiders.Clear();
         for (var i = 0; i < items.Count; i++)
             if (CoverOf(items[i]) is { IsEmpty: false } cover) hiders.Add((i, cover));
-        if (fresh) underlay.Drop();
-        KeepUnderlay(items);
-        if (!partial) Paint(items, canvasImage, null, underlay.Count);
-        else if (!damage.Region.IsEmpty) Paint(items, canvasImage, damage.Region.Rectangles, underlay.Count);
+        KeepLayer(items);
+        if (!partial) Paint(items, canvasImage, null, layer.Count);
+        else if (!damage.Region.IsEmpty) Paint(items, canvasImage, damage.Region.Rectangles, layer.Count);
         if (windowKeepsPicture == true) return;
         shownThroughCopy++;
         if (copy.IsAvailable)
@@ -115,19 +114,38 @@ internal sealed class CanvasRenderer : IDisposable
         Paint(engine.DrawOrder.Build(engine.Scenes.Roots), target, null, 0);
     }
 
-    /// <summary>Composes the bottom elements that stay as they are into the kept underlay, once they have stayed so.</summary>
-    private void KeepUnderlay(IReadOnlyList<DrawItem> items)
+    /// <summary>
+    /// Brings the kept layer to the bottom elements that do not move now: composed whole when nothing of the last one
+    /// holds, else painted again only where one of its elements changed, came or went.
+    /// </summary>
+    private void KeepLayer(IReadOnlyList<DrawItem> items)
     {
-        var count = underlay.Update(damage.StablePrefix);
+        var count = damage.LayerCount;
+        var held = layer.Count;
+        layer.Count = 0;
         if (count == 0) return;
-        var target = underlay.Target(batch.GraphicsDevice, screen.Width, screen.Height);
-        batch.Begin(target, screen.Width, screen.Height);
-        batch.GraphicsDevice.Clear(XnaColor.Black);
-        PaintItems(items, 0, count, null);
-        batch.End();
-        // Drawing turns back to the window: on a frame where nothing else is painted, the window is what gets shown.
-        batch.GraphicsDevice.SetRenderTarget(null);
-        underlay.Composed(count);
+        var (target, made) = layer.Target(batch.GraphicsDevice, screen.Width, screen.Height);
+        var whole = made || held == 0 || damage.LayerWhole;
+        if (whole || !damage.LayerRegion.IsEmpty)
+        {
+            batch.Begin(target, screen.Width, screen.Height);
+            if (whole)
+            {
+                batch.GraphicsDevice.Clear(XnaColor.Black);
+                PaintItems(items, 0, count, null);
+            }
+            else
+                foreach (var only in damage.LayerRegion.Rectangles)
+                {
+                    if (!HiddenAbove(-1, count, only)) PaintBase(only, null);
+                    PaintItems(items, 0, count, only);
+                }
+            batch.End();
+            // Drawing turns back to the window: on a frame where nothing else is painted, the window is what gets shown.
+            batch.GraphicsDevice.SetRenderTarget(null);
+            area = null;
+        }
+        layer.Count = count;
     }
 
     /// <summary>Makes the kept picture the window's size; true when it is new (and must be painted whole).</summary>
@@ -192,7 +210,7 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>
     /// Paints the draw list into <paramref name="target"/> (the window when null): whole, or only inside
     /// <paramref name="areas"/>, each with just the elements that were drawn over it. Painting starts from black,
-    /// or from the kept underlay when it holds the first <paramref name="kept"/> elements.
+    /// or from the kept layer when it holds the first <paramref name="kept"/> elements.
     /// </summary>
     private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D? target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
@@ -207,21 +225,24 @@ internal sealed class CanvasRenderer : IDisposable
         area = null;
     }
 
-    /// <summary>Paints one area (the whole window when null) from black or from the kept underlay, then the elements above.</summary>
+    /// <summary>Paints one area (the whole window when null) from black or from the kept layer, then the elements above.</summary>
     private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept)
     {
         if (kept == 0 && only == null) batch.GraphicsDevice.Clear(XnaColor.Black);
-        else
-        {
-            batch.SetClip(only);
-            batch.SetCopy();
-            var (source, colour) = kept > 0 ? (underlay.Image!, XnaColor.White) : (white, XnaColor.Black);
-            batch.Quad(source, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
-                new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, colour);
-            batch.SetBlend(false);
-            PaintedPixels += only is { } painting ? (long)painting.Width * painting.Height : (long)screen.Width * screen.Height;
-        }
+        else if (!HiddenAbove(kept - 1, items.Count, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height)))
+            PaintBase(only, kept > 0 ? layer.Image! : null);
         PaintItems(items, kept, items.Count, only);
+    }
+
+    /// <summary>Fills an area (the whole target when null) with a plain copy of <paramref name="source"/>, or with black.</summary>
+    private void PaintBase(XnaRectangle? only, Texture2D? source)
+    {
+        batch.SetClip(only);
+        batch.SetCopy();
+        batch.Quad(source ?? white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+            new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, source == null ? XnaColor.Black : XnaColor.White);
+        batch.SetBlend(false);
+        PaintedPixels += only is { } painting ? (long)painting.Width * painting.Height : (long)screen.Width * screen.Height;
     }
 
     private void PaintItems(IReadOnlyList<DrawItem> items, int from, int to, XnaRectangle? only)
@@ -479,7 +500,7 @@ internal sealed class CanvasRenderer : IDisposable
     {
         foreach (var texture in loaded.Values) texture.Dispose();
         white.Dispose();
-        underlay.Dispose();
+        layer.Dispose();
         canvasImage?.Dispose();
         batch.Dispose();
     }

@@ -9,13 +9,20 @@ namespace Klondike.Desktop.Rendering;
 /// picture, where the element was drawn (its box in window pixels) and what placed it there; comparing with the
 /// draw list now, an element that moved, turned, faded, appeared or went away damages its old and its new box,
 /// and so does one whose content changed (a text, a colour) or that shows live particles.
+/// It also keeps the account of the kept layer: the bottom elements that do not change from frame to frame, composed
+/// apart, and the parts of that layer to paint again where one of them changed, came or went.
 /// </summary>
 internal sealed class DamageFinder
 {
     private readonly record struct Placement(Matrix4x4 World, Vector2 Min, Vector2 Size, float Alpha, ClipRect? Clip);
 
-    /// <summary>Where an element was drawn: its box, and for a particle effect the boxes its particles were drawn in.</summary>
-    private readonly record struct Footprint(Placement Placement, XnaRectangle Box, int Order, List<XnaRectangle>? Spots);
+    /// <summary>Where an element was drawn: its box, and for a particle effect the boxes its particles were drawn in; for how many
+    /// frames in a row up to this one it changed, and whether the kept layer holds it.</summary>
+    private readonly record struct Footprint(Placement Placement, XnaRectangle Box, int Order, List<XnaRectangle>? Spots,
+        int Changes = 0, bool InLayer = false);
+
+    /// <summary>An element that changed in this many frames in a row moves: the kept layer holds none from it up.</summary>
+    private const int MovingFrames = 2;
 
     /// <summary>The side, in window pixels, of the squares by which a particle effect's particles are gathered.</summary>
     private const int SpotCell = 48;
@@ -39,11 +46,17 @@ internal sealed class DamageFinder
 
     public DamageRegion Region { get; } = new();
 
+    /// <summary>Where the kept layer is to be painted again, when <see cref="LayerWhole"/> is false.</summary>
+    public DamageRegion LayerRegion { get; } = new();
+
+    /// <summary>How many elements from the bottom of the draw list the kept layer holds now: those below the first that moves.</summary>
+    public int LayerCount { get; private set; }
+
+    /// <summary>True when the kept layer must be composed whole (no part of the last one can be trusted).</summary>
+    public bool LayerWhole { get; private set; }
+
     /// <summary>Where an element was drawn in the picture last compared (empty when it was not).</summary>
     public XnaRectangle BoxOf(Component element) => last.TryGetValue(element, out var f) ? f.Box : XnaRectangle.Empty;
-
-    /// <summary>How many elements at the bottom of the draw list are just as they were, in the same places of the list.</summary>
-    public int StablePrefix { get; private set; }
 
     /// <summary>
     /// Compares the draw list with the last one and gathers the damage in <see cref="Region"/>; false when the
@@ -59,10 +72,10 @@ internal sealed class DamageFinder
         var partial = !Redraw.TakeDamage(changed) && !fresh && shown == window;
         window = shown;
         Region.Clear(screen.Width, screen.Height);
+        LayerRegion.Clear(screen.Width, screen.Height);
+        LayerWhole = !partial;
         now.Clear();
         seen.Clear();
-        var trusted = partial;
-        StablePrefix = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -85,8 +98,7 @@ internal sealed class DamageFinder
                 box = XnaRectangle.Intersect(box, shownIn);
                 for (var s = 0; spots != null && s < spots.Count; s++) spots[s] = XnaRectangle.Intersect(spots[s], shownIn);
             }
-            now[element] = new Footprint(placement, box, i, spots);
-            if (trusted && StablePrefix == i && same && element is not ParticleEffect && before.Order == i) StablePrefix = i + 1;
+            now[element] = new Footprint(placement, box, i, spots, known ? before.Changes : 0, known && before.InLayer);
             seen.Add(new Seen(box, known ? before.Box : XnaRectangle.Empty, known ? before.Order : -1,
                 same && element is not ParticleEffect, spots, known ? before.Spots : null, same ? coverOf(item) : XnaRectangle.Empty));
         }
@@ -106,6 +118,7 @@ internal sealed class DamageFinder
             foreach (var (element, gone) in last)
                 if (!now.ContainsKey(element)) Damage(gone.Box, gone.Spots, -1, gone.Order);
         }
+        KeepLayer(items);
         foreach (var gone in last.Values)
             if (gone.Spots != null)
             {
@@ -114,6 +127,43 @@ internal sealed class DamageFinder
             }
         (last, now) = (now, last);
         return partial;
+    }
+
+    /// <summary>
+    /// Counts each element's changes in a row, settles which bottom elements the kept layer holds now, and gathers where
+    /// the layer differs from the one composed last frame: where an element it holds changed, and where one came into it
+    /// or left it. Nothing drawn above hides any of it: the layer is shown wherever what covers it goes away.
+    /// </summary>
+    private void KeepLayer(IReadOnlyList<DrawItem> items)
+    {
+        LayerCount = 0;
+        var settled = true;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            var element = items[i].Element;
+            var footprint = now[element];
+            var changes = seen[i].Unchanged ? 0 : footprint.Changes + 1;
+            settled &= changes < MovingFrames && element is not ParticleEffect;
+            if (settled) LayerCount = i + 1;
+            now[element] = footprint with { Changes = changes, InLayer = settled };
+            if (LayerWhole) continue;
+            var one = seen[i];
+            if (settled && (!footprint.InLayer || !one.Unchanged)) AddAll(LayerRegion, one.Box, one.Spots);
+            if (footprint.InLayer && (!settled || !one.Unchanged)) AddAll(LayerRegion, one.Before, one.SpotsBefore);
+        }
+        if (LayerWhole) return;
+        foreach (var (element, gone) in last)
+            if (gone.InLayer && !now.ContainsKey(element)) AddAll(LayerRegion, gone.Box, gone.Spots);
+    }
+
+    private static void AddAll(DamageRegion region, XnaRectangle box, List<XnaRectangle>? spots)
+    {
+        if (spots == null)
+        {
+            region.Add(box);
+            return;
+        }
+        foreach (var spot in spots) region.Add(spot);
     }
 
     private List<XnaRectangle> Spare() => spareSpots.Count > 0 ? spareSpots.Pop() : new List<XnaRectangle>();
