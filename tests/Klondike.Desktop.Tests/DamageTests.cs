@@ -41,9 +41,11 @@ public sealed class DamageTests : IDisposable
             item => item.Element.Owner.Name == "Page" ? finder.BoxOf(item.Element) : XnaRectangle.Empty);
     }
 
-    private bool Covered(XnaRectangle area) =>
+    private bool Covered(XnaRectangle area) => Covered(area, finder.Region);
+
+    private static bool Covered(XnaRectangle area, DamageRegion region) =>
         Enumerable.Range(area.Left, area.Width).All(x => Enumerable.Range(area.Top, area.Height)
-            .All(y => finder.Region.Rectangles.Any(r => r.Contains(x, y))));
+            .All(y => region.Rectangles.Any(r => r.Contains(x, y))));
 
     private XnaRectangle Pixels(SceneObject o) => finder.BoxOf(o.GetComponent<Image>()!);
 
@@ -85,6 +87,56 @@ public sealed class DamageTests : IDisposable
         Assert.True(Find());
         Assert.Equal(painted, Covered(Pixels(spark)));
         if (!painted) Assert.True(finder.Region.IsEmpty, $"{change}: {finder.Region.Area} pixels painted under the page");
+    }
+
+    /// <summary>
+    /// The kept layer holds the bottom elements up to the first that changes on every frame (a pulsing logo). Where one
+    /// of them changes, comes or goes, or where the mover stops and joins it, the layer is painted again, even under an
+    /// opaque page that hides all of it from the window for now: the page may go, and the layer is shown again.
+    /// </summary>
+    [Theory]
+    [InlineData("rays moved", 3, 3)]
+    [InlineData("flash shown", 2, 3)]
+    [InlineData("flash gone", 3, 2)]
+    [InlineData("logo settled", 3, 5)]
+    public void TheKeptLayerIsPaintedAgainWhereOneOfItsElementsChanged(string change, int kept, int keptAfter)
+    {
+        Box("Felt", Vector2.Zero, new Vector2(Width, Height));
+        var flash = Box("Flash", new Vector2(-300, 500), new Vector2(100, 100));
+        flash.SetActive(change != "flash shown");
+        var rays = Box("Rays", new Vector2(0, 400), new Vector2(500, 500));
+        var logo = Box("Logo", new Vector2(0, 400), new Vector2(300, 200));
+        Box("Page", new Vector2(0, 300), new Vector2(1000, 1200));
+        void Pulse() => logo.Rect.LocalScale = new Vector3(logo.Rect.LocalScale.X + 0.01f, logo.Rect.LocalScale.Y + 0.01f, 1f);
+        for (var i = 0; i < 3; i++)
+        {
+            Pulse();
+            Find();
+        }
+        Assert.Equal(kept, finder.LayerCount);
+        Assert.True(finder.LayerRegion.IsEmpty, "the kept layer is painted again while nothing in it changed");
+
+        var raysBefore = Pixels(rays);
+        var flashBox = Pixels(flash);
+        switch (change)
+        {
+            case "rays moved": rays.Rect.AnchoredPosition = new Vector2(200, 400); break;
+            case "flash shown": flash.SetActive(true); break;
+            case "flash gone": flash.SetActive(false); break;
+        }
+        if (change != "logo settled") Pulse();
+        Assert.True(Find());
+        if (change == "flash shown") flashBox = Pixels(flash);
+        var painted = change switch
+        {
+            "rays moved" => new[] { raysBefore, Pixels(rays) },
+            "logo settled" => new[] { Pixels(logo) },
+            _ => new[] { flashBox },
+        };
+        Assert.Equal(keptAfter, finder.LayerCount);
+        Assert.False(finder.LayerWhole, $"{change}: the kept layer is composed whole");
+        foreach (var box in painted) Assert.True(Covered(box, finder.LayerRegion), $"{change}: {box} is not painted again in the kept layer");
+        Assert.True(finder.Region.IsEmpty, $"{change}: {finder.Region.Area} pixels of the window painted under the page");
     }
 
     [Fact]

@@ -133,38 +133,52 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>
-    /// The window is resized during a match, from 1280 x 720 to 800 x 600, and the clock ticks on: what the window
-    /// shows, painted a piece at a time, must be what a whole repaint of the table shows a little later (the
-    /// program's screenshot). Only the clock's digits may differ between the two.
+    /// During a match the window is resized, from 1280 x 720 to 800 x 600, or three cards are drawn from the stock, and
+    /// the clock ticks on: what the window shows, painted a piece at a time over the kept bottom of the picture, must be
+    /// what a whole repaint of the table shows a little later (the program's screenshot). A kept layer not composed
+    /// again for the new size, or not painted again where its cards left the stock, would show what is no longer there.
+    /// Only the clock's digits may differ between the two.
     /// </summary>
-    [Fact]
-    public void AfterAResizeDuringAMatchTheWindowShowsWhatAWholeRepaintShows()
+    [Theory]
+    [InlineData("resized", 800, 600)]
+    [InlineData("stock drawn", 540, 960)]
+    public void AfterAChangeDuringAMatchTheWindowShowsWhatAWholeRepaintShows(string change, int width, int height)
     {
         using var window = StartMatch(folder, more: new[] { "--screenshot", folder.File("shot.png"), "--after", "25" });
-        foreach (var size in new[] { (1280, 720), (800, 600) })
+        if (change == "resized")
+            foreach (var size in new[] { (1280, 720), (800, 600) })
+            {
+                window.Resize(size.Item1, size.Item2);
+                var resized = window.WaitFor(s => WindowSize(s) == size, $"the window at {size}").GetProperty("timeLeft").GetDouble();
+                window.WaitFor(s => s.GetProperty("timeLeft").GetDouble() <= resized - 2.5, $"two ticks of the clock at {size}");
+            }
+        else
         {
-            window.Resize(size.Item1, size.Item2);
-            var resized = window.WaitFor(s => WindowSize(s) == size, $"the window at {size}").GetProperty("timeLeft").GetDouble();
-            window.WaitFor(s => s.GetProperty("timeLeft").GetDouble() <= resized - 2.5, $"two ticks of the clock at {size}");
+            var stock = Pile(window.WaitFor(_ => true, "the table"), "stock", 0)[^1].GetProperty("rect").EnumerateArray()
+                .Select(v => v.GetDouble()).ToArray();
+            window.QuickClick((int)(stock[0] + stock[2] / 2), (int)(stock[1] + stock[3] / 2));
+            var drawn = window.WaitFor(s => Pile(s, "waste", 0).Count == 3, "three cards on the waste", seconds: 10)
+                .GetProperty("timeLeft").GetDouble();
+            window.WaitFor(s => s.GetProperty("timeLeft").GetDouble() <= drawn - 2.5, "two ticks of the clock after the draw");
         }
         window.Capture(folder.File("window.png"));
         Assert.Equal(0, window.WaitForEnd());
 
         var shown = ImageResult.FromMemory(File.ReadAllBytes(folder.File("window.png")), ColorComponents.RedGreenBlue);
         var whole = ImageResult.FromMemory(File.ReadAllBytes(folder.File("shot.png")), ColorComponents.RedGreenBlue);
-        Assert.Equal((800, 600), (shown.Width, shown.Height));
-        Assert.Equal((800, 600), (whole.Width, whole.Height));
+        Assert.Equal((width, height), (shown.Width, shown.Height));
+        Assert.Equal((width, height), (whole.Width, whole.Height));
         var (left, right) = (int.MaxValue, -1);
-        for (var y = 0; y < 600; y++)
-            for (var x = 0; x < 800; x++)
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
             {
-                var i = (y * 800 + x) * 3;
+                var i = (y * width + x) * 3;
                 // Painted straight into the window, an edge that falls between two pixel rows may round to the other
                 // row than in a picture painted into a texture, a faint difference; a stale text is a stark one.
                 if (Enumerable.Range(i, 3).All(c => Math.Abs(shown.Data[c] - whole.Data[c]) <= 100)) continue;
                 (left, right) = (Math.Min(left, x), Math.Max(right, x));
             }
-        Assert.True(right - left < 80, $"the window differs from a whole repaint between x = {left} and x = {right}, more than the clock covers");
+        Assert.True(right - left < 80, $"{change}: the window differs from a whole repaint between x = {left} and x = {right}, more than the clock covers");
     }
 
     [Fact]
