@@ -32,6 +32,30 @@ public sealed class CoverTests
         Assert.True(area < 1.6f * quad, $"the cover holds {area} pixels for a quad of {quad}");
     }
 
+    /// <summary>A disc's bands hold every pixel that lies within it, even in part, and little more than the disc.</summary>
+    [Theory]
+    [InlineData(60.5f, 45.25f, 40f)]
+    [InlineData(10f, 10f, 4.5f)]
+    [InlineData(250.3f, 470.6f, 251.7f)]
+    public void ADiscsCoverHoldsItClosely(float x, float y, float radius)
+    {
+        var centre = new Vector2(x, y);
+        var cover = Cover.Disc(centre, radius);
+        var parts = cover.Pieces ?? new[] { cover.Box };
+        for (var px = (int)(x - radius) - 3; px < x + radius + 3; px++)
+            for (var py = (int)(y - radius) - 3; py < y + radius + 3; py++)
+            {
+                var nearest = Vector2.Clamp(centre, new Vector2(px, py), new Vector2(px + 1, py + 1));
+                if (Vector2.Distance(nearest, centre) <= radius)
+                    Assert.True(parts.Any(p => p.Contains(px, py)), $"pixel {px},{py} of the disc is not covered");
+            }
+        Assert.All(parts, p => Assert.True(cover.Box.Contains(p), $"{p} lies outside the box {cover.Box}"));
+        long area = parts.Sum(p => (long)p.Width * p.Height);
+        var disc = MathF.PI * radius * radius;
+        if (radius > 100) Assert.True(area < 0.9f * cover.Box.Width * cover.Box.Height, $"bands hold {area} of a box of {cover.Box}");
+        Assert.True(area < 1.35f * disc + 8 * (radius + 4), $"the cover holds {area} pixels for a disc of {disc}");
+    }
+
     private static bool Inside(Vector2[] corners, Vector2 p)
     {
         var sign = 0;

@@ -38,7 +38,7 @@ public sealed class DamageTests : IDisposable
     {
         engine.Frame(1f / 60);
         return finder.Find(engine.DrawOrder.Build(engine.Scenes.Roots), engine.Screen, false, (_, _) => XnaRectangle.Empty,
-            item => item.Element.Owner.Name == "Page" ? finder.BoxOf(item.Element) : XnaRectangle.Empty);
+            item => item.Element.Owner.Name == "Page" ? finder.BoxOf(item.Element) : XnaRectangle.Empty, _ => 0);
     }
 
     private bool Covered(XnaRectangle area) => Covered(area, finder.Region);

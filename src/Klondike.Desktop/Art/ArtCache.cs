@@ -19,8 +19,11 @@ namespace Klondike.Desktop.Art;
 internal sealed class ArtCache
 {
     private const string FileName = "art.bin";
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
     private const int BandBytes = 1 << 20;
+    /// <summary>What a picture's shape word says of it: no transparent pixel, no visible pixel outside its inscribed circle.</summary>
+    private const int OpaqueShape = 1;
+    private const int RoundShape = 2;
     private static readonly byte[] Magic = "KLONDIKE-ART"u8.ToArray();
 
     private readonly string? folder;
@@ -72,10 +75,10 @@ internal sealed class ArtCache
             }
             var sheets = new (int Width, int Height, SurfaceFormat Format)[reader.Count(1024)];
             for (var i = 0; i < sheets.Length; i++) sheets[i] = (reader.Count(16384), reader.Count(16384), (SurfaceFormat)reader.Int());
-            var places = new (string Key, int Sheet, Rectangle Source, Thickness Border, float PixelsPerUnit, bool Opaque)[reader.Count(1 << 16)];
+            var places = new (string Key, int Sheet, Rectangle Source, Thickness Border, float PixelsPerUnit, int Shape)[reader.Count(1 << 16)];
             for (var i = 0; i < places.Length; i++)
                 places[i] = (reader.Text(), reader.Count(sheets.Length - 1), new Rectangle(reader.Int(), reader.Int(), reader.Int(), reader.Int()),
-                    new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single(), reader.Int() != 0);
+                    new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single(), reader.Int());
             var pixelBytes = sheets.Sum(s => (long)BytesPerPixel(s.Format) * s.Width * s.Height);
             if (file.Position + pixelBytes + sizeof(ulong) != file.Length) throw new InvalidDataException("its length does not match its sheets");
             foreach (var (width, height, format) in sheets)
@@ -86,8 +89,8 @@ internal sealed class ArtCache
             }
             if (!reader.Ends()) throw new InvalidDataException("its check sum does not match");
             var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
-            foreach (var (name, sheet, source, border, ppu, opaque) in places)
-                regions.Add(name, new TextureRegion(textures[sheet], source, border, ppu, opaque));
+            foreach (var (name, sheet, source, border, ppu, shape) in places)
+                regions.Add(name, new TextureRegion(textures[sheet], source, border, ppu, (shape & OpaqueShape) != 0, (shape & RoundShape) != 0));
             Log.Info($"the art was loaded from {path}");
             return (regions, textures);
         }
@@ -136,7 +139,7 @@ internal sealed class ArtCache
                         foreach (var n in new[] { region.Source.X, region.Source.Y, region.Source.Width, region.Source.Height,
                                      region.Border.Left, region.Border.Top, region.Border.Right, region.Border.Bottom }) writer.Int(n);
                         writer.Single(region.PixelsPerUnit);
-                        writer.Int(region.Opaque ? 1 : 0);
+                        writer.Int((region.Opaque ? OpaqueShape : 0) | (region.Round ? RoundShape : 0));
                     }
                     foreach (var bytes in pixels) writer.Write(bytes);
                     writer.End();

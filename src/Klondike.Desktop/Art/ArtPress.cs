@@ -80,7 +80,7 @@ internal static class ArtPress
                 piece.Paint(painter);
                 var source = place;
                 source.Inflate(-piece.TrimPixels, -piece.TrimPixels);
-                regions.Add(piece.Key, new TextureRegion(target, source, Scaled(piece.Border, ppu), ppu, piece.Opaque));
+                regions.Add(piece.Key, new TextureRegion(target, source, Scaled(piece.Border, ppu), ppu, piece.Opaque, piece.Round));
             }
             yield return (target, ops);
         }

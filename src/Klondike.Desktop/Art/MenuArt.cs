@@ -18,7 +18,7 @@ internal static class MenuArt
     public static IEnumerable<ArtPiece> Pieces()
     {
         yield return new ArtPiece("menu/logo", LogoArt.Size, LogoArt.Paint);
-        yield return new ArtPiece("menu/rays", new Vector2(MenuLights.RaysSize), MenuLights.PaintRays);
+        yield return new ArtPiece("menu/rays", new Vector2(MenuLights.RaysSize), MenuLights.PaintRays) { Round = true };
         yield return new ArtPiece("menu/cameraman", PhotographerArt.Size, p => PhotographerArt.Paint(p, facingLeft: false));
         yield return new ArtPiece("menu/cameraman-left", PhotographerArt.Size, p => PhotographerArt.Paint(p, facingLeft: true));
         yield return new ArtPiece("menu/dog", DogArt.Size, DogArt.Paint);

@@ -58,7 +58,7 @@ internal sealed class CanvasRenderer : IDisposable
         var fresh = EnsurePicture() | art.FacesDrawn != facesDrawn;
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
-        var partial = damage.Find(items, screen, fresh, MeasureText, CoverOf);
+        var partial = damage.Find(items, screen, fresh, MeasureText, CoverOf, RoundTexels);
         hiders.Clear();
         for (var i = 0; i < items.Count; i++)
             if (CoverOf(items[i]) is { IsEmpty: false } cover) hiders.Add((i, cover));
@@ -171,6 +171,11 @@ internal sealed class CanvasRenderer : IDisposable
         if (!box.IsEmpty) box.Inflate(1, 1);
         return box;
     }
+
+    /// <summary>How many texels lie across a picture visible only inside the circle inscribed in it, drawn whole (0 for any other element).</summary>
+    private int RoundTexels(DrawItem item) =>
+        item.Element is Image { Type: ImageType.Simple, PreserveAspect: false, Sprite: { Pixels: null } sprite } &&
+        art.TryGet(sprite.Key, out var region) && region.Round ? Math.Max(region.Source.Width, region.Source.Height) : 0;
 
     /// <summary>
     /// The window pixels an element paints over wholly, hiding what lies beneath (empty for most): an upright rectangle

@@ -44,6 +44,29 @@ internal readonly record struct Cover(XnaRectangle Box, XnaRectangle[]? Pieces)
         return new Cover(box, pieces.ToArray());
     }
 
+    /// <summary>
+    /// A disc of window pixels round <paramref name="centre"/>, <paramref name="radius"/> pixels out (what a picture
+    /// visible only inside its inscribed circle may touch, however it is turned): bands across it each as wide as the
+    /// disc is within it, one pixel more either side.
+    /// </summary>
+    public static Cover Disc(Vector2 centre, float radius)
+    {
+        var box = Pixels(centre - new Vector2(radius), centre + new Vector2(radius));
+        if (box.IsEmpty) return new Cover(box, null);
+        var band = Math.Max(ThinnestBand, (box.Height + Bands - 1) / Bands);
+        var pieces = new List<XnaRectangle>(Bands);
+        for (var top = box.Top; top < box.Bottom; top += band)
+        {
+            var bottom = Math.Min(top + band, box.Bottom);
+            var across = centre.Y - Math.Clamp(centre.Y, top - 1, bottom + 1);
+            var half = MathF.Sqrt(MathF.Max(0, radius * radius - across * across));
+            var x0 = (int)MathF.Floor(centre.X - half) - 1;
+            var x1 = (int)MathF.Ceiling(centre.X + half) + 1;
+            pieces.Add(new XnaRectangle(x0, top, x1 - x0, bottom - top));
+        }
+        return new Cover(box, pieces.ToArray());
+    }
+
     /// <summary>The whole pixels from <paramref name="low"/> to <paramref name="high"/>, <paramref name="margin"/> more around.</summary>
     public static XnaRectangle Pixels(Vector2 low, Vector2 high, int margin = 1)
     {

@@ -63,8 +63,10 @@ internal sealed class DamageFinder
     /// whole picture must be painted (at the start, after too many changes to name, or when the window changed size
     /// or scale: then no box of the last picture holds, so none is kept for the next one).
     /// </summary>
+    /// <paramref name="roundTexels"/> tells, for a picture visible only inside the circle inscribed in it, how many of its
+    /// texels lie across it (0 for any other element).
     public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText,
-        Func<DrawItem, XnaRectangle> coverOf)
+        Func<DrawItem, XnaRectangle> coverOf, Func<DrawItem, int> roundTexels)
     {
         changed.Clear();
         var shown = (screen.Width, screen.Height, screen.CanvasScale);
@@ -90,6 +92,7 @@ internal sealed class DamageFinder
                 ParticleEffect effect => ParticleSpots(effect, item.World, screen, spots = Spare()),
                 _ when same => Kept(before, ref spots),
                 Label label => measureText(label, item),
+                _ when roundTexels(item) is > 0 and var texels => DiscBox(item.World, min, size, texels, screen, ref spots),
                 _ => RectangleBox(item.World, min, size, screen, ref spots),
             };
             if (placement.Clip is { } clip)
@@ -257,6 +260,23 @@ internal sealed class DamageFinder
         if (cover.Pieces == null) return cover.Box;
         spots ??= Spare();
         spots.AddRange(cover.Pieces);
+        return cover.Box;
+    }
+
+    /// <summary>
+    /// The pixels a picture visible only inside the circle inscribed in its rectangle may touch: the disc through the
+    /// farther of the middles of its sides, with one more pixel and one more texel round it for filtering.
+    /// </summary>
+    private XnaRectangle DiscBox(Matrix4x4 world, Vector2 min, Vector2 size, int texels, ScreenState screen, ref List<XnaRectangle>? spots)
+    {
+        if (size.X <= 0 || size.Y <= 0) return XnaRectangle.Empty;
+        Vector2 At(Vector2 local) => screen.WorldToWindow(Vector2.Transform(local, world));
+        var centre = At(min + size / 2);
+        var reach = MathF.Max(Vector2.Distance(centre, At(min + new Vector2(size.X, size.Y / 2))),
+            Vector2.Distance(centre, At(min + new Vector2(size.X / 2, size.Y))));
+        var cover = Cover.Disc(centre, reach + 1 + 2 * reach / texels);
+        spots ??= Spare();
+        spots.AddRange(cover.Pieces ?? [cover.Box]);
         return cover.Box;
     }
 
