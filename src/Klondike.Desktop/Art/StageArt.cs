@@ -35,6 +35,7 @@ internal static class StageArt
             yield return new ArtPiece($"menu/backdrop/{shape}", new Vector2(Width, Width * ratio), p => Paint(p, Width * ratio))
             {
                 TrimPixels = 1,
+                Opaque = true,
             };
     }
 
