@@ -63,8 +63,8 @@ internal sealed class DamageFinder
     /// whole picture must be painted (at the start, after too many changes to name, or when the window changed size
     /// or scale: then no box of the last picture holds, so none is kept for the next one).
     /// </summary>
-    /// <paramref name="roundTexels"/> tells, for a picture visible only inside the circle inscribed in it, how many of its
-    /// texels lie across it (0 for any other element).
+    /// <param name="roundTexels">For a picture visible only inside the circle inscribed in it, how many of its texels lie
+    /// across it (0 for any other element).</param>
     public bool Find(IReadOnlyList<DrawItem> items, ScreenState screen, bool fresh, Func<Label, DrawItem, XnaRectangle> measureText,
         Func<DrawItem, XnaRectangle> coverOf, Func<DrawItem, int> roundTexels)
     {
