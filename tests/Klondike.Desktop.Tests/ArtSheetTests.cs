@@ -10,35 +10,42 @@ namespace Klondike.Desktop.Tests;
 /// The art book taken from the cache in a window of this test's own: no sheet is made before it is drawn, a sheet made
 /// then holds exactly the pixels painted, and a kept file damaged after start-up still gives the painted pixels.
 /// </summary>
-public sealed class ArtSheetTests : IDisposable
+public sealed class ArtSheetTests(ArtSheetTests.Window window) : IClassFixture<ArtSheetTests.Window>
 {
     private static readonly byte[] Key = [1, 2, 3, 4];
 
-    private readonly TemporaryFolder folder = new();
-    private readonly XnaGame game = new();
-    private readonly FontStashSharp.FontSystem font = FontLocator.Load(FontLocator.Locate(null));
-    private readonly ArtCache cache;
-    private readonly List<byte[]> painted;
-
-    public ArtSheetTests()
+    /// <summary>One window for all the cases (the renderer's states stay bound to the first graphics device made), with the art painted and kept once.</summary>
+    public sealed class Window : IDisposable
     {
-        _ = new GraphicsDeviceManager(game) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
-        game.RunOneFrame();
-        cache = new ArtCache(folder.File("cache"), Key);
-        using var book = ArtBook.Draw(Device, font, cache);
-        book.DrawFaces();
-        if (!SpinWait.SpinUntil(() => book.Kept.IsCompleted, TimeSpan.FromSeconds(60))) throw new TimeoutException("the painted art was not kept");
-        painted = SheetsOf(book).Select(Pixels).ToList();
+        public Window()
+        {
+            _ = new GraphicsDeviceManager(Game) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
+            Game.RunOneFrame();
+            Cache = new ArtCache(Folder.File("cache"), Key);
+            using var book = ArtBook.Draw(Game.GraphicsDevice, Font, Cache);
+            book.DrawFaces();
+            if (!SpinWait.SpinUntil(() => book.Kept.IsCompleted, TimeSpan.FromSeconds(60))) throw new TimeoutException("the painted art was not kept");
+            Painted = SheetsOf(book).Select(Pixels).ToList();
+        }
+
+        internal TemporaryFolder Folder { get; } = new();
+        public XnaGame Game { get; } = new();
+        public FontStashSharp.FontSystem Font { get; } = FontLocator.Load(FontLocator.Locate(null));
+        internal ArtCache Cache { get; }
+        public List<byte[]> Painted { get; }
+
+        public void Dispose()
+        {
+            Font.Dispose();
+            Game.Dispose();
+            Folder.Dispose();
+        }
     }
 
-    public void Dispose()
-    {
-        font.Dispose();
-        game.Dispose();
-        folder.Dispose();
-    }
-
-    private GraphicsDevice Device => game.GraphicsDevice;
+    private readonly GraphicsDevice device = window.Game.GraphicsDevice;
+    private readonly FontStashSharp.FontSystem font = window.Font;
+    private readonly ArtCache cache = window.Cache;
+    private readonly List<byte[]> painted = window.Painted;
 
     /// <summary>The book's sheets in the order the cache keeps them, found through the pictures on them.</summary>
     private static List<ArtSheet> SheetsOf(ArtBook book) =>
@@ -56,13 +63,13 @@ public sealed class ArtSheetTests : IDisposable
     [Fact]
     public void ASheetTakenFromTheCacheIsMadeWhenFirstDrawnWithThePaintedPixels()
     {
-        using var book = ArtBook.Draw(Device, font, cache);
+        using var book = ArtBook.Draw(device, font, cache);
         var sheets = SheetsOf(book);
         Assert.Equal(painted.Count, sheets.Count);
         Assert.All(sheets, s => Assert.False(s.IsMade, $"the sheet of {s.Width} x {s.Height} was made before it was drawn"));
         Assert.True(book.TryGet("face/AS", out var ace));
         book.Make("face/AS");
-        Assert.True(ace.Sheet.IsMade);
+        Assert.True(ace.Sheet.IsMade, "the faces were not made when asked for");
         Assert.Single(sheets, s => s.IsMade);
         Assert.False(book.AllMade);
         foreach (var sheet in sheets)
@@ -75,7 +82,7 @@ public sealed class ArtSheetTests : IDisposable
     {
         var path = cache.FilePath!;
         var intact = File.ReadAllBytes(path);
-        using var book = ArtBook.Draw(Device, font, cache);
+        using var book = ArtBook.Draw(device, font, cache);
         var sheets = SheetsOf(book);
         book.Make("menu/logo");
         using (var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
