@@ -61,7 +61,7 @@ public sealed class Lifecycle
     {
         if (component is not Behaviour b) return;
         behaviours.Add(b);
-        var (update, fixedUpdate) = Behaviour.Calls(b.GetType());
+        var (update, fixedUpdate) = BehaviourKind.Calls(b.GetType());
         if (update) updated.Add(b);
         if (fixedUpdate) fixedUpdated.Add(b);
         if (!b.Owner.lifecyclePending && b.Owner.ActiveInHierarchy) Refresh(b);
