@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Klondike.Engine;
@@ -57,6 +58,7 @@ public sealed class Lifecycle
 
     internal void Pend(SceneObject o) => batch.Add(o);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "every kind of behaviour keeps its methods: Behaviour asks for them for all its kinds")]
     internal void Added(Component component)
     {
         if (component is not Behaviour b) return;
