@@ -220,6 +220,8 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
     public void Dispose()
     {
         if (!program.HasExited) program.Kill(entireProcessTree: true);
+        // The next start on the same data folder needs this copy gone.
+        program.WaitForExit();
         program.Dispose();
     }
 }
