@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs the game for this user, so that it starts from the desktop's menu like any game:
-#   ~/.local/lib/klondike/              the game, published self-contained and precompiled (no .NET needed to run it)
+#   ~/.local/lib/klondike/              the game, compiled ahead of time into one native program (no .NET needed to run it)
 #   ~/.local/bin/klondike               the command, a link to it
 #   ~/.local/share/applications/klondike.desktop                    the menu entry
 #   ~/.local/share/icons/hicolor/SIZExSIZE/apps/klondike.png        the game's icon, 16 to 256 pixels
@@ -15,7 +15,7 @@ case "$lib$data$bin" in *$'\n'*) echo "klondike install: a folder name with a li
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-echo "klondike install: publishing the game (self-contained, precompiled)..."
+echo "klondike install: publishing the game (compiled ahead of time into one native program)..."
 # From a copy of the sources, so that the build ./play.sh keeps in this folder is left as it is.
 tar -C "$here" --exclude=bin --exclude=obj -cf - Directory.Build.props src | tar -C "$work" -xf -
 if ! dotnet publish "$work/src/Klondike.Desktop" -c Release --nologo -v quiet -p:SelfContained=true -o "$work/program" >"$work/publish.log" 2>&1; then

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Klondike.Engine;
 
 namespace TournamentPlatform;
@@ -8,16 +9,9 @@ namespace TournamentPlatform;
 /// result is saved at once, merged with what the file holds then. A file that cannot be read is kept aside
 /// and a new history begins; an entry that cannot be read is left out, and a copy of the file as it was kept.
 /// </summary>
-public sealed class MatchHistory
+public sealed partial class MatchHistory
 {
     public const string FileName = "matches.json";
-
-    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
-    {
-        WriteIndented = true,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
 
     private List<MatchResult> results;
 
@@ -74,7 +68,7 @@ public sealed class MatchHistory
         if (!writesFile) return false;
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(new StoredHistory(results), Json));
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(new StoredHistory(results), HistoryJson.Default.StoredHistory));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -102,7 +96,7 @@ public sealed class MatchHistory
         List<JsonElement> entries;
         try
         {
-            entries = JsonSerializer.Deserialize<StoredEntries>(File.ReadAllText(path), Json)?.Matches
+            entries = JsonSerializer.Deserialize(File.ReadAllText(path), HistoryJson.Default.StoredEntries)?.Matches
                 ?? throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -122,7 +116,7 @@ public sealed class MatchHistory
         {
             try
             {
-                read.Add(entries[i].Deserialize<MatchResult>(Json) ?? throw new JsonException("it is null"));
+                read.Add(entries[i].Deserialize(HistoryJson.Default.MatchResult) ?? throw new JsonException("it is null"));
             }
             catch (JsonException e)
             {
@@ -144,4 +138,12 @@ public sealed class MatchHistory
 
     /// <summary>The file as read: each entry is read on its own, so one bad entry does not cost the others.</summary>
     private sealed record StoredEntries(List<JsonElement> Matches);
+
+    /// <summary>The file's shapes, laid out when the program is compiled.</summary>
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web, WriteIndented = true, RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true)]
+    [JsonSerializable(typeof(StoredHistory))]
+    [JsonSerializable(typeof(StoredEntries))]
+    [JsonSerializable(typeof(MatchResult))]
+    private sealed partial class HistoryJson : JsonSerializerContext;
 }

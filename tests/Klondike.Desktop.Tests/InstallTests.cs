@@ -1,12 +1,11 @@
 using System.Diagnostics;
-using System.Reflection.PortableExecutable;
 using StbImageSharp;
 
 namespace Klondike.Desktop.Tests;
 
 /// <summary>
-/// The game installed as a player installs it, into a home folder of its own: published self-contained and
-/// precompiled, with its command, its menu entry and its icon; and taken away again, the player's data kept.
+/// The game installed as a player installs it, into a home folder of its own: compiled ahead of time into
+/// one native program, with its command, its menu entry and its icon; and taken away again, the player's data kept.
 /// </summary>
 public sealed class InstallTests : IDisposable
 {
@@ -50,9 +49,9 @@ public sealed class InstallTests : IDisposable
         Assert.True(install.ExitCode == 0, install.Output);
 
         var program = Local("lib", "klondike", "Klondike.Desktop");
-        Assert.True(File.Exists(Local("lib", "klondike", "libcoreclr.so")), "the game was not published with its own runtime");
+        Assert.True(IsNativeProgram(program), "the game was not compiled into a native program");
         foreach (var assembly in new[] { "Klondike.dll", "Klondike.Desktop.dll", "Klondike.Engine.dll" })
-            Assert.True(IsPrecompiled(Local("lib", "klondike", assembly)), assembly + " is not precompiled");
+            Assert.False(File.Exists(Local("lib", "klondike", assembly)), assembly + " was installed: the program should need no code compiled at run time");
 
         var deal = Run(Local("bin", "klondike"), "deal", "3F2A-9C01-77B4-E0D2");
         Assert.True(deal.ExitCode == 0, deal.Output);
@@ -83,10 +82,12 @@ public sealed class InstallTests : IDisposable
     }
 
     /// <summary>Whether an assembly carries code compiled ahead of time (ReadyToRun) beside its IL.</summary>
-    private static bool IsPrecompiled(string assembly)
+    /// <summary>Whether the file is a machine-code program (an ELF executable), not an assembly for a runtime to load.</summary>
+    private static bool IsNativeProgram(string file)
     {
-        using var reader = new PEReader(File.OpenRead(assembly));
-        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        var head = new byte[4];
+        using var stream = File.OpenRead(file);
+        return stream.Read(head) == 4 && head.SequenceEqual(new byte[] { 0x7f, (byte)'E', (byte)'L', (byte)'F' });
     }
 
     private static (int ExitCode, string Output) Run(string file, params string[] args)

@@ -5,7 +5,7 @@ namespace Klondike.Desktop.Tests;
 /// <summary>Runs the built program with arguments and environment variables, and keeps what it printed.</summary>
 internal sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
-    private static readonly Lazy<string> program = new(Locate);
+    private static readonly Lazy<string[]> program = new(Locate);
 
     /// <summary>
     /// The cache folder ($XDG_CACHE_HOME) of every run whose test names none: made afresh for each run of the tests
@@ -29,7 +29,7 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     public static ProgramRun StartWithOutputTo(string file, IEnumerable<string> args, int timeoutSeconds = 90)
     {
         var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-c", "out=$1; shift; exec dotnet \"$@\" > \"$out\"", "sh", file, program.Value }.Concat(args)) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-c", "out=$1; shift; exec \"$@\" > \"$out\"", "sh", file }.Concat(program.Value).Concat(args)) start.ArgumentList.Add(arg);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_CACHE_HOME"] = cache.Value;
         using var process = Process.Start(start)!;
@@ -51,13 +51,13 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
     /// <summary>Starts the program and returns at once; its output is redirected.</summary>
     public static Process Launch(IEnumerable<string> args, IDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program.Value[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(program.Value);
+        foreach (var part in program.Value.Skip(1)) start.ArgumentList.Add(part);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["XDG_CACHE_HOME"] = cache.Value;
@@ -77,15 +77,18 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Error)
         return root?.FullName ?? throw new InvalidOperationException("the repository root (with Klondike.slnx) was not found above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>The program's assembly, built beside these tests in the same configuration.</summary>
-    private static string Locate()
+    /// <summary>
+    /// The program built beside these tests in the same configuration: the native program of a Release build, else
+    /// its assembly, run by dotnet.
+    /// </summary>
+    private static string[] Locate()
     {
         var here = AppContext.BaseDirectory;
         var configuration = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         var bin = Path.Combine(RepositoryRoot, "src", "Klondike.Desktop", "bin", configuration);
-        var ready = Path.Combine(bin, "ready", "Klondike.Desktop.dll");
-        if (File.Exists(ready)) return ready;
+        var ready = Path.Combine(bin, "ready", "Klondike.Desktop");
+        if (File.Exists(ready)) return [ready];
         var built = Directory.Exists(bin) ? Directory.GetFiles(bin, "Klondike.Desktop.dll", SearchOption.AllDirectories).FirstOrDefault() : null;
-        return built ?? throw new FileNotFoundException("the program is not built", bin);
+        return built != null ? ["dotnet", built] : throw new FileNotFoundException("the program is not built", bin);
     }
 }

@@ -114,14 +114,18 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
     /// </summary>
     public JsonElement KeyUntil(string key, Func<JsonElement, bool> condition, string what, int presses = 40)
     {
+        var visited = new List<string?>();
         for (var i = 0; i < presses; i++)
         {
             var before = Focus(WaitFor(_ => true, "the state"))?.ToString();
             Key(key);
             var state = WaitFor(s => Focus(s)?.ToString() != before || condition(s), $"the focus to move on {key}", seconds: 10);
             if (condition(state)) return state;
+            visited.Add(FocusedName(state));
         }
-        throw new TimeoutException($"{what} did not happen after {presses} presses of {key}");
+        var last = WaitFor(_ => true, "the state");
+        throw new TimeoutException($"{what} did not happen after {presses} presses of {key}; the ring went to {string.Join(", ", visited)}; "
+            + $"the buttons shown were {string.Join(", ", last.GetProperty("buttons").EnumerateArray().Select(b => b.GetProperty("name").GetString()))}");
     }
 
     /// <summary>A click as quick as xdotool makes it: the press and the release usually fall in one frame.</summary>
@@ -220,6 +224,8 @@ internal sealed class WindowDriver(Process program, string statePath) : IDisposa
     public void Dispose()
     {
         if (!program.HasExited) program.Kill(entireProcessTree: true);
+        // The next start on the same data folder needs this copy gone.
+        program.WaitForExit();
         program.Dispose();
     }
 }

@@ -2,12 +2,14 @@
 # The game's speed and memory measured side by side with a well-known desktop patience game (Debian's aisleriot,
 # `sol --variation klondike`, installed only to be measured) on one Xvfb display, in one run.
 #
-#   tools/bench/side-by-side.sh [OTHER_BUILD_DLL]
+#   tools/bench/side-by-side.sh [OTHER_BUILD]
 #
-# For this build (src/Klondike.Desktop/bin/Release/ready/Klondike.Desktop.dll, made by `dotnet build -c Release`),
-# for the peer and, when given, another build of the game (say, one of an older commit) it prints:
+# For this build (src/Klondike.Desktop/bin/Release/ready/Klondike.Desktop, made by `dotnet build -c Release`), for the
+# peer and, when given, another build of the game (say, one of an older commit: its program, or its
+# Klondike.Desktop.dll, run by dotnet) it prints:
 #  - the seconds from starting the process to its window showing a drawn picture, seen from outside by
 #    tools/bench/xwindow.py in the same way for every program (RUNS runs each, default 3, taken in turn);
+#    the first start of each build paints its art into an empty cache folder, the later ones start from it;
 #  - the resident memory 5 s after the start, and the CPU of the whole process over the 10 s after that
 #    (the game then shows its animated menu, the peer its table);
 #  - for the game, `bench --window` (menu, deal, idle table with the clock running, auto-finish) and the best
@@ -17,7 +19,7 @@ set -euo pipefail
 here=$(cd "$(dirname "$0")/../.." && pwd)
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"; fi
 runs=${RUNS:-3}
-this="$here/src/Klondike.Desktop/bin/Release/ready/Klondike.Desktop.dll"
+this="$here/src/Klondike.Desktop/bin/Release/ready/Klondike.Desktop"
 other=${1:-}
 peer=$(command -v sol || echo /usr/games/sol)
 [ -f "$this" ] || { echo "build the game first: dotnet build Klondike.slnx -c Release" >&2; exit 2; }
@@ -48,7 +50,11 @@ start() {
   printf "%-6s %8s %8s %8.3f\n" "$name" "$seconds" "$rss" "$(echo "($j1 - $j0) / $tick / 10" | bc -l)"
 }
 
-game() { echo dotnet exec "$1" --data-dir "$data/$2"; }
+# The command that runs a build: its program, or its assembly through dotnet.
+run() { case $1 in *.dll) echo dotnet exec "$1" ;; *) echo "$1" ;; esac; }
+
+# Each build keeps its art in a cache folder of its own, so that the builds do not paint over each other's.
+game() { echo env XDG_CACHE_HOME="$data/cache-$2" $(run "$1") --data-dir "$data/$2"; }
 
 echo "== start-up (process start to first drawn frame), memory 5 s after start, CPU over the next 10 s"
 echo "who    first(s)  rss(MB)    cores"
@@ -62,8 +68,8 @@ for who in this other; do
   dll=$([ $who = this ] && echo "$this" || echo "$other")
   [ -n "$dll" ] || continue
   echo "== $who: bench --window"
-  dotnet exec "$dll" bench --window --data-dir "$data/window-$who" 2>/dev/null
+  XDG_CACHE_HOME="$data/cache-$who" $(run "$dll") bench --window --data-dir "$data/window-$who" 2>/dev/null
   echo "== $who: bench, update p99 of $runs runs (us)"
-  for i in $(seq "$runs"); do dotnet exec "$dll" bench 2>/dev/null | awk '/update p99/ {print $3}'; done | sort -n | tr '\n' ' '
+  for i in $(seq "$runs"); do $(run "$dll") bench 2>/dev/null | awk '/update p99/ {print $3}'; done | sort -n | tr '\n' ' '
   echo
 done

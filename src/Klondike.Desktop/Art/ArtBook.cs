@@ -7,7 +7,8 @@ namespace Klondike.Desktop.Art;
 /// All the game's pictures, drawn into textures and looked up by key. Everything the first frame shows is
 /// drawn at start-up; the 52 faces, which no card shows before the deal has begun, are drawn just after
 /// the first frame, so that the window appears sooner. Once all is drawn the textures are kept in the art cache,
-/// and a later start loads them all from there instead of drawing them.
+/// and a later start takes them from there instead of drawing them: each sheet when it is first drawn, so that the
+/// faces and the tables of the other window shapes take no memory while the menu shows.
 /// </summary>
 internal sealed class ArtBook : IDisposable
 {
@@ -20,20 +21,18 @@ internal sealed class ArtBook : IDisposable
     /// <summary>Felt is soft and the tables are large, so they are drawn at half resolution and only ever magnified.</summary>
     private const float TablePixelsPerUnit = 0.4f;
 
-    private readonly Dictionary<string, TextureRegion> regions;
-    private readonly List<Texture2D> textures;
+    private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
+    private readonly List<ArtSheet> sheets = [];
     private readonly GraphicsDevice device;
     private readonly FontSystem font;
     private readonly ArtCache cache;
     private bool facesDrawn;
 
-    private ArtBook(GraphicsDevice device, FontSystem font, ArtCache cache, Dictionary<string, TextureRegion> regions, List<Texture2D> textures)
+    private ArtBook(GraphicsDevice device, FontSystem font, ArtCache cache)
     {
         this.device = device;
         this.font = font;
         this.cache = cache;
-        this.regions = regions;
-        this.textures = textures;
     }
 
     public IReadOnlyCollection<string> Keys => regions.Keys;
@@ -49,23 +48,58 @@ internal sealed class ArtBook : IDisposable
     /// <summary>Ends once the art drawn at this start has been kept in the cache (at once when nothing is to be kept).</summary>
     public Task Kept { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Loads all from the cache; or, when the cache holds nothing to use, draws everything but the faces.</summary>
+    /// <summary>True once every sheet's texture is made.</summary>
+    public bool AllMade => sheets.TrueForAll(s => s.IsMade);
+
+    /// <summary>Makes the sheet the picture lies on, when it is not made yet (making one may paint, which cannot be done while
+    /// a batch is being drawn).</summary>
+    public void Make(string key)
+    {
+        if (regions.TryGetValue(key, out var region)) region.Sheet.Make();
+    }
+
+    /// <summary>Takes all from the cache; or, when the cache holds nothing to use, draws everything but the faces.</summary>
     public static ArtBook Draw(GraphicsDevice device, FontSystem font, ArtCache cache)
     {
-        if (cache.Load(device) is var (kept, keptTextures)) return new ArtBook(device, font, cache, kept, keptTextures) { facesDrawn = true };
-        var (regions, textures) = ArtPress.Print(device, font, FirstGroups());
-        return new ArtBook(device, font, cache, regions, textures);
+        var book = new ArtBook(device, font, cache);
+        if (cache.Load(device, book.PaintAgain) is { } kept)
+        {
+            book.Add(kept);
+            book.facesDrawn = true;
+        }
+        else book.Add(ArtPress.Print(device, font, FirstGroups()));
+        return book;
+    }
+
+    private void Add((Dictionary<string, TextureRegion> Regions, List<ArtSheet> Sheets) printed)
+    {
+        foreach (var (key, region) in printed.Regions) regions[key] = region;
+        sheets.AddRange(printed.Sheets);
     }
 
     /// <summary>Draws the faces, once, and then keeps the whole book in the cache.</summary>
     public void DrawFaces()
     {
         if (facesDrawn) return;
-        var (faces, faceTextures) = ArtPress.Print(device, font, [new ArtGroup(PixelsPerUnit, [.. FaceArt.Pieces()])]);
-        foreach (var (key, region) in faces) regions[key] = region;
-        textures.AddRange(faceTextures);
+        Add(ArtPress.Print(device, font, [FaceGroup]));
         facesDrawn = true;
-        Kept = cache.Save(regions, textures);
+        Kept = cache.Save(regions, sheets);
+    }
+
+    private static ArtGroup FaceGroup => new(PixelsPerUnit, [.. FaceArt.Pieces()]);
+
+    /// <summary>
+    /// The texture of the kept sheet <paramref name="index"/>, whose pixels the cache no longer gives as they were: the
+    /// whole book is painted again (it comes out as it was kept, on the same sheets), every sheet not made yet takes its
+    /// texture from it, and the book is kept anew.
+    /// </summary>
+    private Texture2D PaintAgain(int index)
+    {
+        var (_, painted) = ArtPress.Print(device, font, [.. FirstGroups(), FaceGroup]);
+        for (var i = 0; i < painted.Count; i++)
+            sheets[i].Adopt(painted[i].Texture);
+        Kept = cache.Save(regions, sheets);
+        return sheets[index].Texture;
     }
 
     private static IEnumerable<ArtGroup> FirstGroups()
@@ -78,9 +112,9 @@ internal sealed class ArtBook : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in textures)
-            texture.Dispose();
-        textures.Clear();
+        foreach (var sheet in sheets)
+            sheet.Dispose();
+        sheets.Clear();
         regions.Clear();
     }
 }

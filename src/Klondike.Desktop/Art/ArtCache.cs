@@ -59,46 +59,110 @@ internal sealed class ArtCache
         return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
-    /// <summary>The kept art, or null when there is none to use (no file, another key, a damaged file).</summary>
-    public (Dictionary<string, TextureRegion> Regions, List<Texture2D> Textures)? Load(GraphicsDevice device)
+    /// <summary>
+    /// The kept art, or null when there is none to use (no file, another key, a damaged file). The whole file is checked
+    /// now, but each sheet is uploaded only when it is first drawn: its pixels are read again from the file then, which
+    /// stays open until every sheet is made (a file written over it meanwhile is another file; this one stays as it
+    /// was). Should a sheet's pixels no longer match what was checked, <paramref name="paintAgain"/> gives its texture.
+    /// </summary>
+    public (Dictionary<string, TextureRegion> Regions, List<ArtSheet> Sheets)? Load(GraphicsDevice device, Func<int, Texture2D> paintAgain)
     {
         if (FilePath is not { } path || !File.Exists(path)) return null;
-        var textures = new List<Texture2D>();
+        FileStream? file = null;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
             var reader = new HashingReader(file);
             if (!reader.Read(Magic.Length).SequenceEqual(Magic) || reader.Int() != FormatVersion || !reader.Read(key.Length).SequenceEqual(key))
             {
                 Log.Info($"the art kept in {path} is of another build, font or graphics driver; it is painted again");
+                file.Dispose();
                 return null;
             }
-            var sheets = new (int Width, int Height, SurfaceFormat Format)[reader.Count(1024)];
-            for (var i = 0; i < sheets.Length; i++) sheets[i] = (reader.Count(16384), reader.Count(16384), (SurfaceFormat)reader.Int());
+            var sheets = new KeptSheet[reader.Count(1024)];
+            for (var i = 0; i < sheets.Length; i++)
+            {
+                var (width, height, format) = (reader.Count(16384), reader.Count(16384), (SurfaceFormat)reader.Int());
+                if (BytesPerPixel(format) == 0) throw new InvalidDataException($"a texture of the format {format} is not kept");
+                sheets[i] = new KeptSheet(width, height, format);
+            }
             var places = new (string Key, int Sheet, Rectangle Source, Thickness Border, float PixelsPerUnit, int Shape)[reader.Count(1 << 16)];
             for (var i = 0; i < places.Length; i++)
                 places[i] = (reader.Text(), reader.Count(sheets.Length - 1), new Rectangle(reader.Int(), reader.Int(), reader.Int(), reader.Int()),
                     new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single(), reader.Int());
-            var pixelBytes = sheets.Sum(s => (long)BytesPerPixel(s.Format) * s.Width * s.Height);
+            var pixelBytes = sheets.Sum(s => s.Bytes);
             if (file.Position + pixelBytes + sizeof(ulong) != file.Length) throw new InvalidDataException("its length does not match its sheets");
-            foreach (var (width, height, format) in sheets)
+            foreach (var sheet in sheets)
             {
-                var texture = new Texture2D(device, width, height, false, format);
-                textures.Add(texture);
-                reader.Upload(texture);
+                sheet.Offset = file.Position;
+                sheet.Hash = reader.Pass(sheet.Row, sheet.Height);
             }
             if (!reader.Ends()) throw new InvalidDataException("its check sum does not match");
+            var open = new OpenFile(path, file, sheets.Length);
+            var made = sheets.Select((s, i) => new ArtSheet(s.Width, s.Height, () => open.Upload(device, s) ?? paintAgain(i))).ToList();
             var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
             foreach (var (name, sheet, source, border, ppu, shape) in places)
-                regions.Add(name, new TextureRegion(textures[sheet], source, border, ppu, (shape & OpaqueShape) != 0, (shape & RoundShape) != 0));
+                regions.Add(name, new TextureRegion(made[sheet], source, border, ppu, (shape & OpaqueShape) != 0, (shape & RoundShape) != 0));
             Log.Info($"the art was loaded from {path}");
-            return (regions, textures);
+            return (regions, made);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
         {
-            foreach (var texture in textures) texture.Dispose();
+            file?.Dispose();
             Log.Warning($"the art kept in {path} cannot be used ({e.Message}); it is painted again");
             return null;
+        }
+    }
+
+    /// <summary>Where a sheet's pixels lie in the kept file, and their check sum as the file was checked at start-up.</summary>
+    private sealed class KeptSheet(int width, int height, SurfaceFormat format)
+    {
+        public int Width => width;
+        public int Height => height;
+        public SurfaceFormat Format => format;
+        public int Row => BytesPerPixel(format) * width;
+        public long Bytes => (long)Row * height;
+        public long Offset { get; set; }
+        public ulong Hash { get; set; }
+    }
+
+    /// <summary>The kept file, held open while some of its sheets are still to be uploaded.</summary>
+    private sealed class OpenFile(string path, FileStream file, int sheets)
+    {
+        private int left = sheets;
+
+        /// <summary>The sheet's texture from the file; null (and said) when its pixels are not those checked at start-up.</summary>
+        public Texture2D? Upload(GraphicsDevice device, KeptSheet sheet)
+        {
+            var texture = new Texture2D(device, sheet.Width, sheet.Height, false, sheet.Format);
+            try
+            {
+                var hash = new XxHash3();
+                var offset = sheet.Offset;
+                Bands(sheet.Row, sheet.Height, (y, rows, band, length) =>
+                {
+                    for (var read = 0; read < length;)
+                    {
+                        var n = RandomAccess.Read(file.SafeFileHandle, band.AsSpan(read, length - read), offset + read);
+                        if (n == 0) throw new EndOfStreamException("it ends before its sheets do");
+                        read += n;
+                    }
+                    offset += length;
+                    hash.Append(band.AsSpan(0, length));
+                    texture.SetData(0, new Rectangle(0, y, sheet.Width, rows), band, 0, length);
+                });
+                if (hash.GetCurrentHashAsUInt64() != sheet.Hash) throw new InvalidDataException("its pixels changed after it was loaded");
+                if (--left == 0) file.Dispose();
+                return texture;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ObjectDisposedException)
+            {
+                // What is left of the file is not trusted either: the art is painted again.
+                texture.Dispose();
+                file.Dispose();
+                Log.Warning($"the art kept in {path} cannot be used ({e.Message}); it is painted again");
+                return null;
+            }
         }
     }
 
@@ -106,8 +170,9 @@ internal sealed class ArtCache
     /// Keeps the art: the textures' pixels are read now, on the window's thread; the file is written by a worker.
     /// The task ends once the file is written, or once writing it failed (which is logged: the art is painted again next time).
     /// </summary>
-    public Task Save(IReadOnlyDictionary<string, TextureRegion> regions, IReadOnlyList<Texture2D> textures)
+    public Task Save(IReadOnlyDictionary<string, TextureRegion> regions, IReadOnlyList<ArtSheet> sheets)
     {
+        var textures = sheets.Select(s => s.Texture).ToList();
         if (FilePath is not { } path || textures.Any(t => BytesPerPixel(t.Format) == 0)) return Task.CompletedTask;
         var pixels = textures.Select(t =>
         {
@@ -115,7 +180,7 @@ internal sealed class ArtCache
             t.GetData(bytes);
             return bytes;
         }).ToList();
-        var sheets = textures.Select((t, i) => (t, i)).ToDictionary(p => p.t, p => p.i);
+        var indexOf = sheets.Select((s, i) => (s, i)).ToDictionary(p => p.s, p => p.i);
         return Task.Run(() =>
         {
             var temporary = Path.Combine(folder!, $".{FileName}.{Environment.ProcessId}.tmp");
@@ -135,7 +200,7 @@ internal sealed class ArtCache
                     foreach (var (name, region) in regions)
                     {
                         writer.Text(name);
-                        writer.Int(sheets[region.Texture]);
+                        writer.Int(indexOf[region.Sheet]);
                         foreach (var n in new[] { region.Source.X, region.Source.Y, region.Source.Width, region.Source.Height,
                                      region.Border.Left, region.Border.Top, region.Border.Right, region.Border.Bottom }) writer.Int(n);
                         writer.Single(region.PixelsPerUnit);
@@ -167,6 +232,18 @@ internal sealed class ArtCache
     {
         try { File.Delete(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Walks a sheet's rows in bands of about a megabyte: each band's first row, its rows, and its bytes in the buffer's start.</summary>
+    private static void Bands(int row, int height, Action<int, int, byte[], int> each)
+    {
+        var rows = Math.Max(1, BandBytes / row);
+        var band = new byte[row * Math.Min(rows, height)];
+        for (var y = 0; y < height; y += rows)
+        {
+            var count = Math.Min(rows, height - y);
+            each(y, count, band, row * count);
+        }
     }
 
     /// <summary>The size of a pixel of the uncompressed formats the art may be kept in; 0 for the others.</summary>
@@ -219,19 +296,16 @@ internal sealed class ArtCache
 
         public string Text() => Encoding.UTF8.GetString(Read(Count(256)));
 
-        /// <summary>Reads the texture's pixels band by band, each straight into the texture.</summary>
-        public void Upload(Texture2D texture)
+        /// <summary>Reads a sheet's pixels through the check sum, band by band; returns the sheet's own check sum.</summary>
+        public ulong Pass(int row, int height)
         {
-            var row = BytesPerPixel(texture.Format) * texture.Width;
-            if (row == 0) throw new InvalidDataException($"a texture of the format {texture.Format} is not kept");
-            var rows = Math.Max(1, BandBytes / row);
-            var band = new byte[row * Math.Min(rows, texture.Height)];
-            for (var y = 0; y < texture.Height; y += rows)
+            var sheet = new XxHash3();
+            Bands(row, height, (_, _, band, length) =>
             {
-                var height = Math.Min(rows, texture.Height - y);
-                Fill(band.AsSpan(0, row * height));
-                texture.SetData(0, new Rectangle(0, y, texture.Width, height), band, 0, row * height);
-            }
+                Fill(band.AsSpan(0, length));
+                sheet.Append(band.AsSpan(0, length));
+            });
+            return sheet.GetCurrentHashAsUInt64();
         }
 
         /// <summary>True when the check sum read matches the bytes before it and nothing follows.</summary>

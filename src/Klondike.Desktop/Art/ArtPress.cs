@@ -16,18 +16,18 @@ internal static class ArtPress
     /// <summary>Transparent pixels between pictures, so scaled drawing never picks up a neighbour.</summary>
     private const int Padding = 2;
 
-    public static (Dictionary<string, TextureRegion> Regions, List<Texture2D> Textures) Print(GraphicsDevice device,
+    public static (Dictionary<string, TextureRegion> Regions, List<ArtSheet> Sheets) Print(GraphicsDevice device,
         FontSystem font, IEnumerable<ArtGroup> groups)
     {
         var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
-        var sheets = new List<(RenderTarget2D Target, List<PaintOp> Ops)>();
+        var sheets = new List<(ArtSheet Sheet, RenderTarget2D Target, List<PaintOp> Ops)>();
         using var stencils = new StencilSheet();
         var painter = new Painter(stencils, new TextPen(font));
         foreach (var group in groups)
             sheets.AddRange(Record(device, painter, group, regions));
         using var batch = new ScreenBatch(device);
         stencils.Build(batch);
-        foreach (var (target, ops) in sheets)
+        foreach (var (_, target, ops) in sheets)
         {
             batch.Begin(target);
             device.Clear(Color.Transparent);
@@ -36,10 +36,7 @@ internal static class ArtPress
             batch.End();
         }
         device.SetRenderTarget(null);
-        var textures = new List<Texture2D>(sheets.Count);
-        foreach (var (target, _) in sheets)
-            textures.Add(target);
-        return (regions, textures);
+        return (regions, sheets.ConvertAll(s => s.Sheet));
     }
 
     /// <summary>One recorded quad, its stencil coordinates turned into the texture's.</summary>
@@ -57,7 +54,7 @@ internal static class ArtPress
         new((int)MathF.Round(units.Left * ppu), (int)MathF.Round(units.Top * ppu), (int)MathF.Round(units.Right * ppu),
             (int)MathF.Round(units.Bottom * ppu));
 
-    private static IEnumerable<(RenderTarget2D, List<PaintOp>)> Record(GraphicsDevice device, Painter painter, ArtGroup group,
+    private static IEnumerable<(ArtSheet, RenderTarget2D, List<PaintOp>)> Record(GraphicsDevice device, Painter painter, ArtGroup group,
         Dictionary<string, TextureRegion> regions)
     {
         var ppu = group.PixelsPerUnit;
@@ -69,6 +66,7 @@ internal static class ArtPress
         {
             var size = ShelfPacker.SheetSize(places, sheet, Padding);
             var target = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None);
+            var art = new ArtSheet(target);
             var ops = new List<PaintOp>();
             for (var i = 0; i < places.Length; i++)
             {
@@ -80,9 +78,9 @@ internal static class ArtPress
                 piece.Paint(painter);
                 var source = place;
                 source.Inflate(-piece.TrimPixels, -piece.TrimPixels);
-                regions.Add(piece.Key, new TextureRegion(target, source, Scaled(piece.Border, ppu), ppu, piece.Opaque, piece.Round));
+                regions.Add(piece.Key, new TextureRegion(art, source, Scaled(piece.Border, ppu), ppu, piece.Opaque, piece.Round));
             }
-            yield return (target, ops);
+            yield return (art, target, ops);
         }
     }
 }

@@ -80,7 +80,7 @@ internal sealed class CloudArt
     public bool PaintNext(GraphicsDevice device, FontSystem font)
     {
         if (!pictures.TryDequeue(out var group)) return false;
-        var (regions, textures) = ArtPress.Print(device, font, [group]);
+        var (regions, sheets) = ArtPress.Print(device, font, [group]);
         foreach (var (key, region) in regions)
         {
             var (w, h) = (region.Source.Width, region.Source.Height);
@@ -88,7 +88,7 @@ internal sealed class CloudArt
             region.Texture.GetData(0, region.Source, pixels, 0, pixels.Length);
             writing = writing.ContinueWith(_ => Write(key, pixels, w, h), TaskScheduler.Default);
         }
-        foreach (var texture in textures) texture.Dispose();
+        foreach (var sheet in sheets) sheet.Dispose();
         if (pictures.Count == 0) Finish(writing.ContinueWith(_ => WriteCatalogues(), TaskScheduler.Default));
         return true;
     }

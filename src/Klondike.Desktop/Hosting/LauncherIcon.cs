@@ -46,7 +46,7 @@ internal static class LauncherIcon
     /// <summary>The icon at each size, row by row, with straight (not premultiplied) alpha.</summary>
     public static Dictionary<int, Color[]> Draw(GraphicsDevice device, FontSystem font, IReadOnlyList<int> sizes)
     {
-        var (regions, textures) = ArtPress.Print(device, font, sizes.Select(LauncherArt.Group));
+        var (regions, sheets) = ArtPress.Print(device, font, sizes.Select(LauncherArt.Group));
         try
         {
             var icons = new Dictionary<int, Color[]>();
@@ -62,7 +62,7 @@ internal static class LauncherIcon
         }
         finally
         {
-            foreach (var texture in textures) texture.Dispose();
+            foreach (var sheet in sheets) sheet.Dispose();
         }
     }
 

@@ -14,8 +14,8 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly ScreenBatch batch;
     private readonly ArtBook art;
     private readonly TextPainter text;
-    private readonly Texture2D white;
-    private readonly Dictionary<Sprite, Texture2D> loaded = new();
+    private readonly ArtSheet white;
+    private readonly Dictionary<Sprite, ArtSheet> loaded = new();
     private readonly Dictionary<Sprite, int> loadedVersions = new();
     private readonly HashSet<string> missing = new();
     private ScreenState screen = null!;
@@ -41,8 +41,9 @@ internal sealed class CanvasRenderer : IDisposable
         copy = new FramebufferCopy(device);
         this.art = art;
         text = new TextPainter(fonts, batch);
-        white = new Texture2D(device, 1, 1);
-        white.SetData(new[] { XnaColor.White });
+        var plain = new Texture2D(device, 1, 1);
+        plain.SetData(new[] { XnaColor.White });
+        white = new ArtSheet(plain);
     }
 
     /// <summary>
@@ -58,6 +59,7 @@ internal sealed class CanvasRenderer : IDisposable
         var fresh = EnsurePicture() | art.FacesDrawn != facesDrawn;
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
+        MakeSheets(items);
         var partial = damage.Find(items, screen, fresh, MeasureText, CoverOf, RoundTexels);
         hiders.Clear();
         for (var i = 0; i < items.Count; i++)
@@ -111,7 +113,25 @@ internal sealed class CanvasRenderer : IDisposable
     {
         screen = engine.Screen;
         hiders.Clear();
-        Paint(engine.DrawOrder.Build(engine.Scenes.Roots), target, null, 0);
+        var items = engine.DrawOrder.Build(engine.Scenes.Roots);
+        MakeSheets(items);
+        Paint(items, target, null, 0);
+    }
+
+    /// <summary>Makes, before painting begins, the art's sheets that the pictures to be drawn lie on and that are not made yet.</summary>
+    private void MakeSheets(IReadOnlyList<DrawItem> items)
+    {
+        if (art.AllMade) return;
+        foreach (var item in items)
+        {
+            var sprite = item.Element switch
+            {
+                Image image => image.Sprite,
+                ParticleEffect effect => effect.Settings.Sprite,
+                _ => null,
+            };
+            if (sprite is { Pixels: null }) art.Make(sprite.Key);
+        }
     }
 
     /// <summary>
@@ -269,7 +289,7 @@ internal sealed class CanvasRenderer : IDisposable
     {
         batch.SetClip(only);
         batch.SetCopy();
-        batch.Quad(source ?? white, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
+        batch.Quad(source ?? white.Texture, XnaVector2.Zero, new XnaVector2(screen.Width, 0), new XnaVector2(0, screen.Height),
             new XnaVector2(screen.Width, screen.Height), XnaVector2.Zero, XnaVector2.One, source == null ? XnaColor.Black : XnaColor.White);
         batch.SetBlend(false);
         PaintedPixels += only is { } painting ? (long)painting.Width * painting.Height : (long)screen.Width * screen.Height;
@@ -343,19 +363,19 @@ internal sealed class CanvasRenderer : IDisposable
         }
         if (sprite.Pixels != null)
         {
-            if (!loaded.TryGetValue(sprite, out var texture))
+            if (!loaded.TryGetValue(sprite, out var sheet))
             {
-                texture = new Texture2D(batch.GraphicsDevice, sprite.Width, sprite.Height);
+                var texture = new Texture2D(batch.GraphicsDevice, sprite.Width, sprite.Height);
                 texture.SetData(PremultiplyPixels(sprite.Pixels));
-                loaded[sprite] = texture;
+                loaded[sprite] = sheet = new ArtSheet(texture);
                 loadedVersions[sprite] = sprite.Version;
             }
             else if (loadedVersions.TryGetValue(sprite, out var version) && version != sprite.Version)
             {
-                texture.SetData(PremultiplyPixels(sprite.Pixels));
+                sheet.Texture.SetData(PremultiplyPixels(sprite.Pixels));
                 loadedVersions[sprite] = sprite.Version;
             }
-            region = new TextureRegion(texture, new XnaRectangle(0, 0, sprite.Width, sprite.Height), Thickness.Zero, 1f);
+            region = new TextureRegion(sheet, new XnaRectangle(0, 0, sprite.Width, sprite.Height), Thickness.Zero, 1f);
             return true;
         }
         if (art.TryGet(sprite.Key, out region)) return true;
@@ -528,7 +548,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in loaded.Values) texture.Dispose();
+        foreach (var sheet in loaded.Values) sheet.Dispose();
         white.Dispose();
         layer.Dispose();
         canvasImage?.Dispose();

@@ -28,9 +28,10 @@ public sealed class InputState
         lock (queued) queued.Enqueue(e);
     }
 
-    internal bool TryDequeue(out InputEvent e)
+    /// <summary>The next event, left queued unless <paramref name="waits"/> says it is to wait for the next frame.</summary>
+    internal bool TryDequeue(out InputEvent e, Func<InputEvent, bool> waits)
     {
-        lock (queued) return queued.TryDequeue(out e!);
+        lock (queued) return queued.TryPeek(out e!) && !waits(e) && queued.TryDequeue(out e!);
     }
 
     internal bool AnyQueued
@@ -41,6 +42,8 @@ public sealed class InputState
     internal void KeyWentDown(Key key) => keysDown.Add(key);
 
     internal void EndFrame() => keysDown.Clear();
+
+    internal bool AnyKeyDown => keysDown.Count > 0;
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 }

@@ -19,7 +19,7 @@ public sealed class PointerDispatcher
 
     internal void DispatchQueued()
     {
-        while (engine.Input.TryDequeue(out var e))
+        while (engine.Input.TryDequeue(out var e, KeyWaits))
         {
             switch (e)
             {
@@ -36,6 +36,12 @@ public sealed class PointerDispatcher
             }
         }
     }
+
+    /// <summary>
+    /// A key waits for the next frame when one went down in this frame already and no text field takes the keys in
+    /// their order: what the keys do is read from the frame's keys, so Return and Tab in one frame would lose the Return.
+    /// </summary>
+    private bool KeyWaits(InputEvent e) => e is KeyDownEvent && engine.Input.AnyKeyDown && TextField.Focused == null;
 
     /// <summary>The topmost graphic that catches the pointer at this screen point, or null.</summary>
     public Graphic? HitTest(Vector2 screenPoint)

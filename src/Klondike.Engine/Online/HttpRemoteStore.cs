@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -25,7 +24,9 @@ public sealed class HttpRemoteStore(Uri address) : IRemoteStore
     public Pending<long> CountChildren(string path) =>
         Pending<long>.Start(async cancel =>
         {
-            var node = await OnlineHttp.Client.GetFromJsonAsync<JsonNode?>(At(StorePath.Normal(path), "?shallow=true"), cancel).ConfigureAwait(false);
+            using var response = await OnlineHttp.Client.GetAsync(At(StorePath.Normal(path), "?shallow=true"), cancel).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            var node = JsonNode.Parse(await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false));
             return node is JsonObject children ? children.Count : 0L;
         }, RequestTimeout);
 

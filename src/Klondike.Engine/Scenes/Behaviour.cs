@@ -1,6 +1,5 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Klondike.Engine;
 
@@ -11,6 +10,7 @@ namespace Klondike.Engine;
 /// fixed step, <see cref="OnDestroy"/> when removed, <see cref="OnApplicationFocus"/> when the window
 /// gains or loses focus, <see cref="OnApplicationQuit"/> when the program closes. Tasks are started on a behaviour, which owns them.
 /// </summary>
+[DynamicallyAccessedMembers(BehaviourKind.OwnMethods)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
@@ -31,20 +31,6 @@ public abstract class Behaviour : Component
             Redraw.RequestStructure();
         }
     }
-
-    private static readonly ConcurrentDictionary<Type, (bool Update, bool FixedUpdate)> calls = new();
-
-    /// <summary>
-    /// Whether behaviours of a kind have an <see cref="Update"/> and a <see cref="FixedUpdate"/> of their own: the
-    /// frame calls only those (most behaviours have neither, and calling them all every frame is most of an idle
-    /// frame's cost).
-    /// </summary>
-    internal static (bool Update, bool FixedUpdate) Calls(Type kind) =>
-        calls.GetOrAdd(kind, k => (Overrides(k, nameof(Update)), Overrides(k, nameof(FixedUpdate))));
-
-    private static bool Overrides(Type kind, string name) =>
-        kind.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType !=
-        typeof(Behaviour);
 
     /// <summary>True while the behaviour is enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner.ActiveInHierarchy;

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Klondike.Engine;
 
 /// <summary>A part of a scene object: a behaviour, a picture, a sound source and so on.</summary>
+// Copying an object tree reads every component's fields (ObjectCloner); the native build keeps them for every kind.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private SceneObject? owner;

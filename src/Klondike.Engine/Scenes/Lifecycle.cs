@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Klondike.Engine;
@@ -57,11 +58,12 @@ public sealed class Lifecycle
 
     internal void Pend(SceneObject o) => batch.Add(o);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "every kind of behaviour keeps its methods: Behaviour asks for them for all its kinds")]
     internal void Added(Component component)
     {
         if (component is not Behaviour b) return;
         behaviours.Add(b);
-        var (update, fixedUpdate) = Behaviour.Calls(b.GetType());
+        var (update, fixedUpdate) = BehaviourKind.Calls(b.GetType());
         if (update) updated.Add(b);
         if (fixedUpdate) fixedUpdated.Add(b);
         if (!b.Owner.lifecyclePending && b.Owner.ActiveInHierarchy) Refresh(b);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Klondike.Engine;
@@ -73,6 +74,7 @@ internal static class ObjectCloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s sized constructor is kept for every T (KeptForReflection.xml)")]
     private static object MapValue(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var copy)) return copy;
@@ -108,7 +110,8 @@ internal static class ObjectCloner
 
     private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    private static FieldInfo[] FieldsOf(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the kinds walked up to are components too, whose fields are kept")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         lock (fieldsByType)
         {

@@ -13,29 +13,38 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream file) => this.file = file;
 
+    /// <summary>How long a start waits for a copy that is closing (saving what it keeps) to let go of the folder.</summary>
+    public static readonly TimeSpan ClosingGrace = TimeSpan.FromSeconds(2);
+
     /// <summary>
-    /// Takes the folder's lock. Throws <see cref="DataFolderInUseException"/> when another copy holds it, or
-    /// <see cref="DataFolderException"/> when the lock file cannot be written.
+    /// Takes the folder's lock. Throws <see cref="DataFolderInUseException"/> when another copy still holds it after
+    /// <see cref="ClosingGrace"/>, or <see cref="DataFolderException"/> when the lock file cannot be written.
     /// </summary>
     public static DataFolderLock Take(DataFolder folder)
     {
         var path = folder.File(FileName);
+        var until = DateTime.UtcNow + ClosingGrace;
         FileStream file;
-        try
+        while (true)
         {
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new DataFolderException(folder.Path, e.Message);
-        }
-        catch (IOException e) when (HeldByAnother(e))
-        {
-            throw new DataFolderInUseException(folder.Path);
-        }
-        catch (IOException e)
-        {
-            throw new DataFolderException(folder.Path, e.Message);
+            try
+            {
+                file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                break;
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                throw new DataFolderException(folder.Path, e.Message);
+            }
+            catch (IOException e) when (HeldByAnother(e))
+            {
+                if (DateTime.UtcNow >= until) throw new DataFolderInUseException(folder.Path);
+                Thread.Sleep(50);
+            }
+            catch (IOException e)
+            {
+                throw new DataFolderException(folder.Path, e.Message);
+            }
         }
         using (var writer = new StreamWriter(file, leaveOpen: true))
         {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
 using Klondike.Engine;
 
 namespace Klondike;
@@ -13,8 +12,6 @@ namespace Klondike;
 /// </summary>
 internal static class RemoteValue
 {
-    private static readonly JsonSerializerOptions Options = new() { NumberHandling = JsonNumberHandling.AllowReadingFromString };
-
     public static T? As<T>(JsonNode? node, string where)
     {
         if (node == null) return default;
@@ -23,7 +20,8 @@ internal static class RemoteValue
         if ((typeof(T) == typeof(bool) || typeof(T) == typeof(bool?)) && node is JsonValue flag && flag.TryGetValue<string>(out var word)
             && bool.TryParse(word, out var parsed))
             return (T)(object)parsed;
-        try { return node.Deserialize<T>(Options); }
+        var shape = PlainJson.Of<T>(StoreValueJson.Default);
+        try { return node.Deserialize(shape); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or NotSupportedException)
         {
             Log.Warning($"the store's value at {where} is not a {typeof(T).Name}: {node.ToJsonString()}");
@@ -34,7 +32,7 @@ internal static class RemoteValue
     /// <summary>The JSON of a value to write: a JSON document's own, or the plain value's.</summary>
     public static JsonNode? ToNode<T>(T value, bool isValueJson)
     {
-        if (!isValueJson) return JsonSerializer.SerializeToNode(value);
+        if (!isValueJson) return JsonSerializer.SerializeToNode(value, PlainJson.Of<T>(PlainJson.Default));
         return JsonNode.Parse(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null");
     }
 
@@ -43,6 +41,6 @@ internal static class RemoteValue
         null => "null",
         string s => s,
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => JsonSerializer.Serialize(value),
+        _ => JsonSerializer.Serialize(value, PlainJson.Of<T>(PlainJson.Default)),
     };
 }

@@ -23,7 +23,6 @@ public sealed class Shop : Behaviour
     public const string BackgroundsTitle = "Backgrounds";
     public const string BacksTitle = "Cards' Backgrounds";
 
-    private static readonly JsonSerializerOptions PurchasesJson = new() { IncludeFields = true };
 
     public static Shop? Instance;
 
@@ -162,7 +161,7 @@ public sealed class Shop : Behaviour
             Log.Warning("the purchase could not be recorded in the remote store: the player has no id yet");
             return;
         }
-        store.WriteValue(new WriteRequest<string>("/" + RemotePaths.User + "/purchases", JsonSerializer.Serialize(purshases, PurchasesJson), true));
+        store.WriteValue(new WriteRequest<string>("/" + RemotePaths.User + "/purchases", JsonSerializer.Serialize(purshases, RecordJson.Default.Purchases), true));
     }
 
     private static void DestroyHighlight()

@@ -36,7 +36,7 @@ public sealed partial class GameData
         if (earlier.value == true) yield break;
         var count = crowns.value + (result.isOnTime ? 1 : 0);
         if (Daily.Instance is { } daily) daily.CrownsAllTime = count;
-        var json = JsonSerializer.Serialize(result);
+        var json = JsonSerializer.Serialize(result, PlainJson.Default.DailyGameResult);
         store.WriteValue(new WriteRequest<string>(DailyRecords.GlobalPath(day), json, true));
         store.WriteValue(new WriteRequest<string>(DailyRecords.UserPath(day), json, true));
         store.WriteValue(new WriteRequest<string>("users/" + RemotePaths.Id + "/crowns", count.ToString(CultureInfo.InvariantCulture), false));

@@ -10,8 +10,6 @@ namespace Klondike;
 /// </summary>
 internal static class RecordLine
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     /// <summary>The record on the line, or null when the line is empty or damaged.</summary>
     public static T? Read<T>(Files.Param param, Func<T, bool> isSound) where T : class
     {
@@ -23,7 +21,7 @@ internal static class RecordLine
     {
         try
         {
-            if (JsonSerializer.Deserialize<T>(text, Json) is { } record && isSound(record)) return record;
+            if (JsonSerializer.Deserialize(text, PlainJson.Of<T>(RecordJson.Default)) is { } record && isSound(record)) return record;
             Log.Warning($"the {param} record is not sound and is read as empty; it was: {text}");
         }
         catch (JsonException e)
@@ -33,5 +31,5 @@ internal static class RecordLine
         return null;
     }
 
-    public static void Save<T>(Files.Param param, T record) => Files.SaveParam(param, JsonSerializer.Serialize(record, Json));
+    public static void Save<T>(Files.Param param, T record) => Files.SaveParam(param, JsonSerializer.Serialize(record, PlainJson.Of<T>(RecordJson.Default)));
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Klondike;
@@ -47,7 +46,7 @@ internal sealed class FmInstrument(FmVoice voice) : IInstrument
         var modulatorTurn = 2 * Math.PI * carrierStep * voice.Ratio;
         var (modSin, modCos) = Math.SinCos(modulatorTurn * fromFrame);
         var (stepSin, stepCos) = Math.SinCos(modulatorTurn);
-        var scratch = ArrayPool<float>.Shared.Rent(destination.Length);
+        var scratch = Scratch.Rent(destination.Length);
         var tone = scratch.AsSpan(0, destination.Length);
         var velocity = note.Velocity;
         var sine = SineTable.Values;
@@ -65,7 +64,7 @@ internal sealed class FmInstrument(FmVoice voice) : IInstrument
         }
         gate.Apply(tone, fromFrame, note.GateFrames);
         for (var i = 0; i < tone.Length; i++) destination[i] += tone[i];
-        ArrayPool<float>.Shared.Return(scratch);
+        Scratch.Return(scratch);
     }
 
     /// <summary>Fills <paramref name="phases"/> with the vibrato's swing of the carrier's phase, in cycles (none: zeros).</summary>

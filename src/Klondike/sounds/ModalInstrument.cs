@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Klondike;
@@ -31,7 +30,7 @@ internal sealed class ModalInstrument : IInstrument
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(in Note note, int fromFrame, Span<float> destination)
     {
-        var scratch = ArrayPool<float>.Shared.Rent(destination.Length);
+        var scratch = Scratch.Rent(destination.Length);
         var tone = scratch.AsSpan(0, destination.Length);
         tone.Clear();
         var decayScale = Math.Pow(261.6 / note.Hz, decayTracking);
@@ -39,7 +38,7 @@ internal sealed class ModalInstrument : IInstrument
         gate.Apply(tone, fromFrame, note.GateFrames);
         if (tremoloDepth > 0) ApplyTremolo(tone, fromFrame);
         for (var i = 0; i < tone.Length; i++) destination[i] += tone[i];
-        ArrayPool<float>.Shared.Return(scratch);
+        Scratch.Return(scratch);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

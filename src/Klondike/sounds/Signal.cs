@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Klondike;
@@ -56,20 +55,19 @@ internal sealed class Signal
             instrument.Render(note, 0, Samples.AsSpan(at, frames));
             return;
         }
-        var buffer = ArrayPool<float>.Shared.Rent(frames);
+        var buffer = Scratch.Rent(frames);
         var tone = buffer.AsSpan(0, frames);
         tone.Clear();
         instrument.Render(note, 0, tone);
         Mix(tone, at, 1f, pan);
-        ArrayPool<float>.Shared.Return(buffer);
+        Scratch.Return(buffer);
     }
 
     /// <summary>Sends the whole signal through <paramref name="reverb"/> and adds its tail at <paramref name="wet"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddReverb(Reverb reverb, float wet)
     {
-        var pool = ArrayPool<float>.Shared;
-        var (sendBuffer, leftBuffer, rightBuffer) = (pool.Rent(Frames), pool.Rent(Frames), pool.Rent(Frames));
+        var (sendBuffer, leftBuffer, rightBuffer) = (Scratch.Rent(Frames), Scratch.Rent(Frames), Scratch.Rent(Frames));
         var send = sendBuffer.AsSpan(0, Frames);
         var left = leftBuffer.AsSpan(0, Frames);
         var right = rightBuffer.AsSpan(0, Frames);
@@ -90,9 +88,9 @@ internal sealed class Signal
                 samples[2 * frame + 1] += wet * right[frame];
             }
         }
-        pool.Return(sendBuffer);
-        pool.Return(leftBuffer);
-        pool.Return(rightBuffer);
+        Scratch.Return(sendBuffer);
+        Scratch.Return(leftBuffer);
+        Scratch.Return(rightBuffer);
     }
 
     /// <summary>Constant-power gains for a place between left (-1) and right (1).</summary>

@@ -86,6 +86,16 @@ public sealed class KeyFocusTests : EngineFixture
     }
 
     [Fact]
+    public void KeysPressedWithinOneFrameActOneAfterAnotherInTheirOrder()
+    {
+        Keys(Key.Tab, Key.Tab);
+        foreach (var key in new[] { Key.Enter, Key.Tab, Key.Enter }) Engine.Input.Enqueue(new KeyDownEvent(key));
+        Frames(3);
+        Assert.Equal(new[] { "B", "C" }, clicked);
+        Assert.Equal("C", Focused);
+    }
+
+    [Fact]
     public void APanelOverTheControlsTakesTheFocusAndGivesItBackWhenItCloses()
     {
         Keys(Key.Tab, Key.Tab, Key.Tab);

@@ -135,6 +135,15 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AStartWaitsForACopyThatIsClosingToLetGoOfTheFolder()
+    {
+        var data = DataFolder.Open(folder);
+        var closing = DataFolderLock.Take(data);
+        using var release = new Timer(_ => closing.Dispose(), null, DataFolderLock.ClosingGrace / 8, Timeout.InfiniteTimeSpan);
+        DataFolderLock.Take(data).Dispose();
+    }
+
+    [Fact]
     public void TemporaryFilesOfOtherProcessesAreRemovedAndNothingElse()
     {
         var own = "." + SettingsFile.FileName + "." + Environment.ProcessId + ".tmp";
