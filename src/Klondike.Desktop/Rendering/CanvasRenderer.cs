@@ -144,7 +144,12 @@ internal sealed class CanvasRenderer : IDisposable
         var held = layer.Count;
         layer.Count = 0;
         if (count == 0) return;
-        var (target, made) = layer.Target(batch.GraphicsDevice, screen.Width, screen.Height, copy.CanMatchWindow ? copy.MatchWindow : null);
+        var (target, made) = layer.Target(batch.GraphicsDevice, screen.Width, screen.Height);
+        if (made && copy.CanMatchWindow)
+        {
+            copy.MatchWindow(target);
+            layer.MatchesWindow = true;
+        }
         var whole = made || held == 0 || damage.LayerWhole;
         if (whole || !damage.LayerRegion.IsEmpty)
         {
@@ -161,13 +166,6 @@ internal sealed class CanvasRenderer : IDisposable
                     PaintItems(items, 0, count, only);
                 }
             batch.End();
-            if (layer.Mirror is { } mirror)
-            {
-                if (whole) copy.Between(target, mirror, new XnaRectangle(0, 0, screen.Width, screen.Height));
-                else
-                    foreach (var only in damage.LayerRegion.Rectangles)
-                        copy.Between(target, mirror, only);
-            }
             // Drawing turns back to the window: on a frame where nothing else is painted, the window is what gets shown.
             batch.GraphicsDevice.SetRenderTarget(null);
             area = null;
@@ -247,7 +245,7 @@ internal sealed class CanvasRenderer : IDisposable
     private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D? target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
         // The kept layer goes to the window as plain copies of memory, all before the painting above it begins.
-        var copied = target == null && kept > 0 && layer.Mirror != null;
+        var copied = target == null && kept > 0 && layer.MatchesWindow;
         if (copied)
         {
             if (areas == null) CopyLayer(items, new XnaRectangle(0, 0, screen.Width, screen.Height), kept);
@@ -280,7 +278,7 @@ internal sealed class CanvasRenderer : IDisposable
     private void CopyLayer(IReadOnlyList<DrawItem> items, XnaRectangle only, int kept)
     {
         if (HiddenAbove(kept - 1, items.Count, only)) return;
-        copy.ToWindow(layer.Mirror!, only);
+        copy.ToWindow(layer.Image!, only);
         PaintedPixels += (long)only.Width * only.Height;
     }
 

@@ -104,21 +104,6 @@ internal sealed class FramebufferCopy
         bindFramebuffer(ReadFramebuffer, 0);
     }
 
-    /// <summary>Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/>, of the same size.</summary>
-    public void Between(RenderTarget2D source, RenderTarget2D target, Rectangle area)
-    {
-        var into = Framebuffer(target);
-        var from = Framebuffer(source);
-        device.SetRenderTarget(target);
-        bindFramebuffer!(ReadFramebuffer, from);
-        bindFramebuffer(DrawFramebuffer, into);
-        var scissored = isEnabled!(ScissorTest) != 0;
-        if (scissored) disable!(ScissorTest);
-        blit!(area.Left, area.Top, area.Right, area.Bottom, area.Left, area.Top, area.Right, area.Bottom, ColorBufferBit, Nearest);
-        if (scissored) enable!(ScissorTest);
-        bindFramebuffer(ReadFramebuffer, into);
-    }
-
     /// <summary>Whether <see cref="MatchWindow"/> can be done here.</summary>
     public bool CanMatchWindow => IsSoftware && IsAvailable && getAttachment != null && bindTexture != null && texImage != null;
 
