@@ -145,11 +145,6 @@ internal sealed class CanvasRenderer : IDisposable
         layer.Count = 0;
         if (count == 0) return;
         var (target, made) = layer.Target(batch.GraphicsDevice, screen.Width, screen.Height);
-        if (made && copy.CanMatchWindow)
-        {
-            copy.MatchWindow(target);
-            layer.MatchesWindow = true;
-        }
         var whole = made || held == 0 || damage.LayerWhole;
         if (whole || !damage.LayerRegion.IsEmpty)
         {
@@ -244,42 +239,24 @@ internal sealed class CanvasRenderer : IDisposable
     /// </summary>
     private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D? target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
-        // The kept layer goes to the window as plain copies of memory, all before the painting above it begins.
-        var copied = target == null && kept > 0 && layer.MatchesWindow;
-        if (copied)
-        {
-            if (areas == null) CopyLayer(items, new XnaRectangle(0, 0, screen.Width, screen.Height), kept);
-            else
-                foreach (var only in areas)
-                    CopyLayer(items, only, kept);
-        }
         // One batch for every area: the software rasteriser then runs all of a frame's painting in one pass.
         batch.Begin(target, screen.Width, screen.Height);
-        if (areas == null) PaintArea(items, null, kept, copied);
+        if (areas == null) PaintArea(items, null, kept);
         else
             foreach (var only in areas)
-                PaintArea(items, only, kept, copied);
+                PaintArea(items, only, kept);
         batch.End();
         batch.GraphicsDevice.SetRenderTarget(null);
         area = null;
     }
 
-    /// <summary>Paints one area (the whole window when null) from black or from the kept layer (unless it is
-    /// <paramref name="copied"/> there already), then the elements above.</summary>
-    private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept, bool copied)
+    /// <summary>Paints one area (the whole window when null) from black or from the kept layer, then the elements above.</summary>
+    private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept)
     {
         if (kept == 0 && only == null) batch.GraphicsDevice.Clear(XnaColor.Black);
-        else if (!copied && !HiddenAbove(kept - 1, items.Count, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height)))
+        else if (!HiddenAbove(kept - 1, items.Count, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height)))
             PaintBase(only, kept > 0 ? layer.Image! : null);
         PaintItems(items, kept, items.Count, only);
-    }
-
-    /// <summary>Copies an area of the kept layer to the window, unless what is painted above hides all of it.</summary>
-    private void CopyLayer(IReadOnlyList<DrawItem> items, XnaRectangle only, int kept)
-    {
-        if (HiddenAbove(kept - 1, items.Count, only)) return;
-        copy.ToWindow(layer.Image!, only);
-        PaintedPixels += (long)only.Width * only.Height;
     }
 
     /// <summary>Fills an area (the whole target when null) with a plain copy of <paramref name="source"/>, or with black.</summary>

@@ -15,16 +15,12 @@ internal sealed class KeptLayer : IDisposable
     /// <summary>How many elements from the bottom of the draw list the layer holds (0: none is kept).</summary>
     public int Count { get; set; }
 
-    /// <summary>True when the layer keeps its colours in the window's order, so that it is copied to the window as memory.</summary>
-    public bool MatchesWindow { get; set; }
-
     /// <summary>A picture of the window's size to compose into, and whether it is new (holding nothing yet).</summary>
     public (RenderTarget2D Image, bool Made) Target(GraphicsDevice device, int width, int height)
     {
         if (Image is { } kept && kept.Width == width && kept.Height == height) return (kept, false);
         Image?.Dispose();
         Count = 0;
-        MatchesWindow = false;
         Image = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         return (Image, true);
     }
