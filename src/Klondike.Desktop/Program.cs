@@ -83,7 +83,9 @@ public static class Program
             StartLog(data);
             var leftovers = AtomicFile.RemoveLeftovers(data.Path);
             if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
-            ClipLibrary.PrepareAll();
+            // A start into the menu makes only the menu's sounds; the others wait until a match comes near (some 6 MB).
+            if (seed != null) ClipLibrary.PrepareAll();
+            else ClipLibrary.Prepare(MenuScene.Sounds);
             LauncherIcon.NameTheProgram();
             AudioLibraryMessages.Quiet();
             // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few

@@ -15,6 +15,13 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
+    private const string ClickSound = "ui/ButtonClick";
+    private const string FlashSound = "ui/CameraFlash";
+    private const string Music = "music/menu";
+
+    /// <summary>The sounds the menu plays: all a start into the menu needs made before the rest.</summary>
+    public static readonly string[] Sounds = [ClickSound, FlashSound, Music];
+
     /// <summary>Where each photographer's lens is, from the middle of his picture.</summary>
     private static readonly Vector2 LensOfRightFacing = new(139, 120);
 
@@ -193,12 +200,12 @@ public static class MenuScene
         var audio = new SceneObject("Audio");
         menu.AS = Sound(new SceneObject("Click", audio), null);
         menu.AS.Volume = SettingsStore.GetFloat(SettingKeys.SoundEffectVolume, 0.5f);
-        menu.ASClip = ClipLibrary.Get("ui/ButtonClick");
-        menu.As2 = Sound(new SceneObject("MenuMusic", audio), "music/menu", loop: true);
+        menu.ASClip = ClipLibrary.Get(ClickSound);
+        menu.As2 = Sound(new SceneObject("MenuMusic", audio), Music, loop: true);
         var sounds = new SceneObject("Sounds", audio);
         var manager = sounds.AddComponent<Dev_SoundManager>();
         manager.aSource = Sound(sounds, null);
-        manager.cameraFlashSFX = ClipLibrary.Get("ui/CameraFlash");
+        manager.cameraFlashSFX = ClipLibrary.Get(FlashSound);
         return manager;
     }
 

@@ -64,6 +64,8 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>The play button: the tournament lobby, or on the very first start the tutorial.</summary>
     public void StartGame()
     {
+        // A match is near: the sounds the menu does not play are made now, while the lobby or the tutorial shows.
+        ClipLibrary.PrepareAll();
         foreach (var particles in listOfAllParticles)
         {
             if (particles.IsDestroyed || !particles.IsPlaying) continue;

@@ -61,8 +61,10 @@ public static class ClipLibrary
         return Made.GetOrAdd(key, k => new Lazy<AudioClip>(() => make(k))).Value;
     }
 
-    /// <summary>Synthesises every clip on worker threads, so that the game finds them made when it first asks.</summary>
-    public static Task PrepareAll() => Task.Run(() => Parallel.ForEach(Keys, key => Get(key)));
+    /// <summary>Synthesises these clips on worker threads, so that the game finds them made when it first asks.</summary>
+    public static Task Prepare(IEnumerable<string> keys) => Task.Run(() => Parallel.ForEach(keys, key => Get(key)));
+
+    public static Task PrepareAll() => Prepare(Keys);
 
     /// <summary>Synthesises the clip afresh, without keeping it.</summary>
     internal static AudioClip Make(string key) => MakerOf(key)(key);
