@@ -24,16 +24,6 @@ internal sealed partial class PlainJson : JsonSerializerContext
         ?? throw new NotSupportedException($"{context.GetType().Name} has no JSON shape for {typeof(T).Name}");
 }
 
-/// <summary>Values read from the store: a number may come written as text.</summary>
-[JsonSourceGenerationOptions(NumberHandling = JsonNumberHandling.AllowReadingFromString)]
-[JsonSerializable(typeof(string))]
-[JsonSerializable(typeof(int))]
-[JsonSerializable(typeof(bool))]
-[JsonSerializable(typeof(bool?))]
-[JsonSerializable(typeof(List<int>))]
-[JsonSerializable(typeof(Dictionary<string, JsonNode?>))]
-internal sealed partial class StoreValueJson : JsonSerializerContext;
-
 /// <summary>Records kept on the parameter lines and the shop's purchases: their fields are the data.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(TrophyData))]

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Klondike.Engine;
 
 namespace Klondike;
@@ -12,6 +14,9 @@ namespace Klondike;
 /// </summary>
 internal static class RemoteValue
 {
+    /// <summary>Values read from the store: a number may come written as text.</summary>
+    private static readonly JsonSerializerOptions StoreValues = new(PlainJson.Default.Options) { NumberHandling = JsonNumberHandling.AllowReadingFromString };
+
     public static T? As<T>(JsonNode? node, string where)
     {
         if (node == null) return default;
@@ -20,7 +25,8 @@ internal static class RemoteValue
         if ((typeof(T) == typeof(bool) || typeof(T) == typeof(bool?)) && node is JsonValue flag && flag.TryGetValue<string>(out var word)
             && bool.TryParse(word, out var parsed))
             return (T)(object)parsed;
-        var shape = PlainJson.Of<T>(StoreValueJson.Default);
+        // A shape the game does not lay out is its own fault, not the store's: it is not caught below.
+        var shape = (JsonTypeInfo<T>)StoreValues.GetTypeInfo(typeof(T));
         try { return node.Deserialize(shape); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or NotSupportedException)
         {
