@@ -81,7 +81,6 @@ public sealed class InstallTests : IDisposable
         Assert.Equal("{\"BestScore\": 1234}", File.ReadAllText(settings));
     }
 
-    /// <summary>Whether an assembly carries code compiled ahead of time (ReadyToRun) beside its IL.</summary>
     /// <summary>Whether the file is a machine-code program (an ELF executable), not an assembly for a runtime to load.</summary>
     private static bool IsNativeProgram(string file)
     {

@@ -65,11 +65,11 @@ for i in $(seq "$runs"); do
 done
 
 for who in this other; do
-  dll=$([ $who = this ] && echo "$this" || echo "$other")
-  [ -n "$dll" ] || continue
+  build=$([ $who = this ] && echo "$this" || echo "$other")
+  [ -n "$build" ] || continue
   echo "== $who: bench --window"
-  XDG_CACHE_HOME="$data/cache-$who" $(run "$dll") bench --window --data-dir "$data/window-$who" 2>/dev/null
+  XDG_CACHE_HOME="$data/cache-$who" $(run "$build") bench --window --data-dir "$data/window-$who" 2>/dev/null
   echo "== $who: bench, update p99 of $runs runs (us)"
-  for i in $(seq "$runs"); do $(run "$dll") bench 2>/dev/null | awk '/update p99/ {print $3}'; done | sort -n | tr '\n' ' '
+  for i in $(seq "$runs"); do $(run "$build") bench 2>/dev/null | awk '/update p99/ {print $3}'; done | sort -n | tr '\n' ' '
   echo
 done

@@ -16,13 +16,7 @@ namespace Klondike;
 [JsonSerializable(typeof(List<int>))]
 [JsonSerializable(typeof(Dictionary<string, JsonNode?>))]
 [JsonSerializable(typeof(GameData.DailyGameResult))]
-internal sealed partial class PlainJson : JsonSerializerContext
-{
-    /// <summary>The shape of <typeparamref name="T"/> in <paramref name="context"/>; a shape not laid out is the game's own fault.</summary>
-    public static JsonTypeInfo<T> Of<T>(JsonSerializerContext context) =>
-        context.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
-        ?? throw new NotSupportedException($"{context.GetType().Name} has no JSON shape for {typeof(T).Name}");
-}
+internal sealed partial class PlainJson : JsonSerializerContext;
 
 /// <summary>Records kept on the parameter lines and the shop's purchases: their fields are the data.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
@@ -30,3 +24,9 @@ internal sealed partial class PlainJson : JsonSerializerContext
 [JsonSerializable(typeof(StatisticInfo))]
 [JsonSerializable(typeof(Shop.Purchases))]
 internal sealed partial class RecordJson : JsonSerializerContext;
+
+internal static class JsonShape
+{
+    /// <summary>The shape of <typeparamref name="T"/> under <paramref name="options"/>; one the game does not lay out throws <see cref="NotSupportedException"/>.</summary>
+    public static JsonTypeInfo<T> Of<T>(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+}

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Klondike.Engine;
 
 namespace Klondike;
@@ -26,7 +25,7 @@ internal static class RemoteValue
             && bool.TryParse(word, out var parsed))
             return (T)(object)parsed;
         // A shape the game does not lay out is its own fault, not the store's: it is not caught below.
-        var shape = (JsonTypeInfo<T>)StoreValues.GetTypeInfo(typeof(T));
+        var shape = JsonShape.Of<T>(StoreValues);
         try { return node.Deserialize(shape); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or NotSupportedException)
         {
@@ -38,7 +37,7 @@ internal static class RemoteValue
     /// <summary>The JSON of a value to write: a JSON document's own, or the plain value's.</summary>
     public static JsonNode? ToNode<T>(T value, bool isValueJson)
     {
-        if (!isValueJson) return JsonSerializer.SerializeToNode(value, PlainJson.Of<T>(PlainJson.Default));
+        if (!isValueJson) return JsonSerializer.SerializeToNode(value, JsonShape.Of<T>(PlainJson.Default.Options));
         return JsonNode.Parse(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null");
     }
 
@@ -47,6 +46,6 @@ internal static class RemoteValue
         null => "null",
         string s => s,
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => JsonSerializer.Serialize(value, PlainJson.Of<T>(PlainJson.Default)),
+        _ => JsonSerializer.Serialize(value, JsonShape.Of<T>(PlainJson.Default.Options)),
     };
 }

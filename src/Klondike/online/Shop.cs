@@ -23,7 +23,6 @@ public sealed class Shop : Behaviour
     public const string BackgroundsTitle = "Backgrounds";
     public const string BacksTitle = "Cards' Backgrounds";
 
-
     public static Shop? Instance;
 
     public RectTransform? elementsParent;

@@ -21,7 +21,7 @@ internal static class RecordLine
     {
         try
         {
-            if (JsonSerializer.Deserialize(text, PlainJson.Of<T>(RecordJson.Default)) is { } record && isSound(record)) return record;
+            if (JsonSerializer.Deserialize(text, JsonShape.Of<T>(RecordJson.Default.Options)) is { } record && isSound(record)) return record;
             Log.Warning($"the {param} record is not sound and is read as empty; it was: {text}");
         }
         catch (JsonException e)
@@ -31,5 +31,5 @@ internal static class RecordLine
         return null;
     }
 
-    public static void Save<T>(Files.Param param, T record) => Files.SaveParam(param, JsonSerializer.Serialize(record, PlainJson.Of<T>(RecordJson.Default)));
+    public static void Save<T>(Files.Param param, T record) => Files.SaveParam(param, JsonSerializer.Serialize(record, JsonShape.Of<T>(RecordJson.Default.Options)));
 }

@@ -4,8 +4,8 @@ namespace Klondike;
 
 /// <summary>
 /// Scratch buffers for synthesis. The blocks of streamed music are small and wanted every few milliseconds: those are
-/// pooled. A whole clip's buffers are large and wanted once, while the clips are made at start-up: pooled, they stayed
-/// for the whole run, a set on every worker thread that made a clip (more than ten megabytes), so they are not.
+/// pooled. A whole clip's buffers are large and wanted once, while the clips are made: pooled, they stayed for the
+/// whole run, a set on every worker thread that made a clip (more than ten megabytes), so they are not.
 /// </summary>
 internal static class Scratch
 {
