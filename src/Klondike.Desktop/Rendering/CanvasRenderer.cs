@@ -144,7 +144,7 @@ internal sealed class CanvasRenderer : IDisposable
         var held = layer.Count;
         layer.Count = 0;
         if (count == 0) return;
-        var (target, made) = layer.Target(batch.GraphicsDevice, screen.Width, screen.Height);
+        var (target, made) = layer.Target(batch.GraphicsDevice, screen.Width, screen.Height, copy.CanMatchWindow ? copy.MatchWindow : null);
         var whole = made || held == 0 || damage.LayerWhole;
         if (whole || !damage.LayerRegion.IsEmpty)
         {
@@ -161,6 +161,13 @@ internal sealed class CanvasRenderer : IDisposable
                     PaintItems(items, 0, count, only);
                 }
             batch.End();
+            if (layer.Mirror is { } mirror)
+            {
+                if (whole) copy.Between(target, mirror, new XnaRectangle(0, 0, screen.Width, screen.Height));
+                else
+                    foreach (var only in damage.LayerRegion.Rectangles)
+                        copy.Between(target, mirror, only);
+            }
             // Drawing turns back to the window: on a frame where nothing else is painted, the window is what gets shown.
             batch.GraphicsDevice.SetRenderTarget(null);
             area = null;
@@ -239,24 +246,57 @@ internal sealed class CanvasRenderer : IDisposable
     /// </summary>
     private void Paint(IReadOnlyList<DrawItem> items, RenderTarget2D? target, IReadOnlyList<XnaRectangle>? areas, int kept)
     {
+        // The kept layer goes to the window as plain copies of memory, all before the painting above it begins.
+        var copied = target == null && kept > 0 && layer.Mirror != null;
+        if (copied)
+        {
+            if (areas == null) CopyLayer(items, new XnaRectangle(0, 0, screen.Width, screen.Height), kept);
+            else
+                foreach (var only in areas)
+                    CopyLayer(items, only, kept);
+        }
         // One batch for every area: the software rasteriser then runs all of a frame's painting in one pass.
         batch.Begin(target, screen.Width, screen.Height);
-        if (areas == null) PaintArea(items, null, kept);
+        if (copied) PaintNothing(areas?[0]);
+        if (areas == null) PaintArea(items, null, kept, copied);
         else
             foreach (var only in areas)
-                PaintArea(items, only, kept);
+                PaintArea(items, only, kept, copied);
         batch.End();
         batch.GraphicsDevice.SetRenderTarget(null);
         area = null;
     }
 
-    /// <summary>Paints one area (the whole window when null) from black or from the kept layer, then the elements above.</summary>
-    private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept)
+    /// <summary>Paints one area (the whole window when null) from black or from the kept layer (unless it is
+    /// <paramref name="copied"/> there already), then the elements above.</summary>
+    private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept, bool copied)
     {
         if (kept == 0 && only == null) batch.GraphicsDevice.Clear(XnaColor.Black);
-        else if (!HiddenAbove(kept - 1, items.Count, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height)))
+        else if (!copied && !HiddenAbove(kept - 1, items.Count, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height)))
             PaintBase(only, kept > 0 ? layer.Image! : null);
         PaintItems(items, kept, items.Count, only);
+    }
+
+    /// <summary>Copies an area of the kept layer to the window, unless what is painted above hides all of it.</summary>
+    private void CopyLayer(IReadOnlyList<DrawItem> items, XnaRectangle only, int kept)
+    {
+        if (HiddenAbove(kept - 1, items.Count, only)) return;
+        copy.ToWindow(layer.Mirror!, only);
+        PaintedPixels += (long)only.Width * only.Height;
+    }
+
+    /// <summary>
+    /// Draws, on its own, a quad outside the window, clipped to the first area painted. After copies of memory into the
+    /// window the first draw that follows them could paint wrongly (in some starts a stale piece of a dealt card stayed
+    /// beside the daily bonus); this one paints nothing wherever it goes.
+    /// </summary>
+    private void PaintNothing(XnaRectangle? first)
+    {
+        batch.SetClip(first);
+        batch.SetCopy();
+        batch.Quad(white.Texture, new XnaVector2(-20, -20), new XnaVector2(-10, -20), new XnaVector2(-20, -10), new XnaVector2(-10, -10),
+            XnaVector2.Zero, XnaVector2.One, XnaColor.White);
+        batch.SetBlend(false);
     }
 
     /// <summary>Fills an area (the whole target when null) with a plain copy of <paramref name="source"/>, or with black.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Klondike.Desktop.Rendering;
@@ -7,7 +8,8 @@ namespace Klondike.Desktop.Rendering;
 /// Copies a render target's pixels to the window with OpenGL's framebuffer blit:
 /// a plain copy of rows, where drawing a textured quad would run a pixel shader for every pixel (with software
 /// rendering that is most of a frame's cost). Where the blit is not available, <see cref="IsAvailable"/> is
-/// false and the caller draws instead.
+/// false and the caller draws instead. With software rendering a picture can also be given the window's own order
+/// of colour bytes (<see cref="MatchWindow"/>): a blit from it to the window is then a copy of memory, with no shader.
 /// </summary>
 internal sealed class FramebufferCopy
 {
@@ -18,6 +20,14 @@ internal sealed class FramebufferCopy
     private const uint ColorBufferBit = 0x4000;
     private const uint Nearest = 0x2600;
     private const uint RendererName = 0x1F01;
+    private const uint Framebuffer2D = 0x8D40;
+    private const uint ColourAttachment = 0x8CE0;
+    private const uint AttachedName = 0x8CD1;
+    private const uint TextureTarget = 0x0DE1;
+    private const uint TextureBinding = 0x8069;
+    private const int Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate IntPtr GetProcAddress(string name);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void GetIntegerv(uint name, out int value);
@@ -27,6 +37,10 @@ internal sealed class FramebufferCopy
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void Capability(uint capability);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void BlitFramebuffer(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void GetAttachment(uint target, uint attachment, uint name, out int value);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void BindTexture(uint target, int texture);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void TexImage(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, IntPtr pixels);
 
     private readonly GraphicsDevice device;
     private readonly Dictionary<RenderTarget2D, int> framebuffers = new();
@@ -36,6 +50,9 @@ internal sealed class FramebufferCopy
     private readonly Capability? enable;
     private readonly Capability? disable;
     private readonly BlitFramebuffer? blit;
+    private readonly GetAttachment? getAttachment;
+    private readonly BindTexture? bindTexture;
+    private readonly TexImage? texImage;
 
     public FramebufferCopy(GraphicsDevice device)
     {
@@ -54,6 +71,9 @@ internal sealed class FramebufferCopy
         enable = Function<Capability>("glEnable");
         disable = Function<Capability>("glDisable");
         blit = Function<BlitFramebuffer>("glBlitFramebuffer");
+        getAttachment = Function<GetAttachment>("glGetFramebufferAttachmentParameteriv");
+        bindTexture = Function<BindTexture>("glBindTexture");
+        texImage = Function<TexImage>("glTexImage2D");
         var renderer = Function<GetString>("glGetString")?.Invoke(RendererName) is { } name && name != IntPtr.Zero
             ? Marshal.PtrToStringAnsi(name) ?? "" : "";
         IsSoftware = renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal);
@@ -66,7 +86,10 @@ internal sealed class FramebufferCopy
         blit != null;
 
     /// <summary>Copies the whole of <paramref name="source"/> to the window, row for row as drawing it would.</summary>
-    public void ToWindow(RenderTarget2D source)
+    public void ToWindow(RenderTarget2D source) => ToWindow(source, new Rectangle(0, 0, source.Width, source.Height));
+
+    /// <summary>Copies an area of <paramref name="source"/> (of the window's size) to the same place in the window.</summary>
+    public void ToWindow(RenderTarget2D source, Rectangle area)
     {
         var from = Framebuffer(source);
         device.SetRenderTarget(null);
@@ -75,10 +98,45 @@ internal sealed class FramebufferCopy
         var scissored = isEnabled!(ScissorTest) != 0;
         if (scissored) disable!(ScissorTest);
         // A render target's rows lie the other way up from the window's.
-        var (width, height) = (source.Width, source.Height);
-        blit!(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
+        var height = source.Height;
+        blit!(area.Left, area.Top, area.Right, area.Bottom, area.Left, height - area.Top, area.Right, height - area.Bottom, ColorBufferBit, Nearest);
         if (scissored) enable!(ScissorTest);
         bindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    /// <summary>Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/>, of the same size.</summary>
+    public void Between(RenderTarget2D source, RenderTarget2D target, Rectangle area)
+    {
+        var into = Framebuffer(target);
+        var from = Framebuffer(source);
+        device.SetRenderTarget(target);
+        bindFramebuffer!(ReadFramebuffer, from);
+        bindFramebuffer(DrawFramebuffer, into);
+        var scissored = isEnabled!(ScissorTest) != 0;
+        if (scissored) disable!(ScissorTest);
+        blit!(area.Left, area.Top, area.Right, area.Bottom, area.Left, area.Top, area.Right, area.Bottom, ColorBufferBit, Nearest);
+        if (scissored) enable!(ScissorTest);
+        bindFramebuffer(ReadFramebuffer, into);
+    }
+
+    /// <summary>Whether <see cref="MatchWindow"/> can be done here.</summary>
+    public bool CanMatchWindow => IsSoftware && IsAvailable && getAttachment != null && bindTexture != null && texImage != null;
+
+    /// <summary>
+    /// Makes a new render target's storage anew in the order of colour bytes the software rasteriser keeps the window in
+    /// (blue, green, red, alpha), so that copying from it to the window moves memory as it is. What it holds is lost:
+    /// this is done before anything is drawn into it.
+    /// </summary>
+    public void MatchWindow(RenderTarget2D target)
+    {
+        bindFramebuffer!(Framebuffer2D, Framebuffer(target));
+        getAttachment!(Framebuffer2D, ColourAttachment, AttachedName, out var texture);
+        getIntegerv!(TextureBinding, out var bound);
+        bindTexture!(TextureTarget, texture);
+        // Left unsized, the format is chosen after the bytes given, which are in the window's order.
+        texImage!(TextureTarget, 0, Rgba, target.Width, target.Height, 0, Bgra, UnsignedByte, IntPtr.Zero);
+        bindTexture(TextureTarget, bound);
+        bindFramebuffer(Framebuffer2D, 0);
     }
 
     private int Framebuffer(RenderTarget2D target)
