@@ -169,6 +169,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
+        // Until a picture is shown there is no pace to keep: the frames that make the first one come without a wait.
+        if (!firstFrameDrawn) pacer.Hurry();
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
         mouse.Poll();
         touches.Read(engine.Input, engine.Screen.Height);
