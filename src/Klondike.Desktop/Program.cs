@@ -63,6 +63,7 @@ public static class Program
             }
             seed = parsed;
         }
+        SetLibraryDefaults();
         // Asking fontconfig takes a while: it is asked while the data folder is opened and the log started.
         var locating = Task.Run(() => FontLocator.Locate(options.Font));
         DataFolder data;
@@ -86,11 +87,6 @@ public static class Program
             // A start into the menu makes only the menu's sounds; the others wait until a match comes near (some 6 MB).
             if (seed != null) ClipLibrary.PrepareAll();
             else ClipLibrary.Prepare(MenuScene.Sounds);
-            LauncherIcon.NameTheProgram();
-            AudioLibraryMessages.Quiet();
-            // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few
-            // changed pixels of a frame; two keep a whole window's repaint quick and their pace when the cores are busy.
-            NativeEnvironment.SetDefault("LP_NUM_THREADS", "2");
             string font;
             try { font = locating.GetAwaiter().GetResult(); }
             catch (FontNotFoundException e)
@@ -101,6 +97,19 @@ public static class Program
             using var ends = new EndRequests();
             return Show(new KlondikeWindow(options, data, font, seed, ends));
         }
+    }
+
+    /// <summary>
+    /// Puts the native libraries' defaults into the environment before any other thread of the program runs: setting a
+    /// variable may move the environment while a thread being started reads it, which crashed one start in a few hundred.
+    /// </summary>
+    private static void SetLibraryDefaults()
+    {
+        LauncherIcon.NameTheProgram();
+        AudioLibraryMessages.Quiet();
+        // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few
+        // changed pixels of a frame; two keep a whole window's repaint quick and their pace when the cores are busy.
+        NativeEnvironment.SetDefault("LP_NUM_THREADS", "2");
     }
 
     /// <summary>The log goes to standard error and to log.txt; a log file that cannot be written is said once, and play goes on.</summary>
