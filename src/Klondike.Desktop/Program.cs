@@ -1,3 +1,4 @@
+using Klondike.Desktop.Art;
 using Klondike.Desktop.Audio;
 using Klondike.Desktop.Commands;
 using Klondike.Desktop.Hosting;
@@ -81,6 +82,7 @@ public static class Program
         }
         using (folderLock)
         {
+            var keptArt = ArtCache.ReadAhead(Environment.GetEnvironmentVariable);
             StartLog(data);
             var leftovers = AtomicFile.RemoveLeftovers(data.Path);
             if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
@@ -95,7 +97,7 @@ public static class Program
                 return 1;
             }
             using var ends = new EndRequests();
-            return Show(new KlondikeWindow(options, data, font, seed, ends));
+            return Show(new KlondikeWindow(options, data, font, seed, ends, keptArt));
         }
     }
 

@@ -37,6 +37,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
     private readonly EndRequests ends;
+    private readonly Task<KeptArt?> keptArt;
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
     private bool preparedAfterFirstFrame;
@@ -46,8 +47,9 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, EndRequests ends)
+    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, EndRequests ends, Task<KeptArt?> keptArt)
     {
+        this.keptArt = keptArt;
         this.options = options;
         this.ends = ends;
         this.data = data;
@@ -95,7 +97,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         mouse = MouseEvents.Forward(session.Engine.Input, () => session.Engine.Screen.Height);
         session.Engine.Screen.OrientationRequested += TurnWindow;
         session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        art = ArtBook.Draw(GraphicsDevice, fonts, ArtCache.ForThisRun(fontPath, Environment.GetEnvironmentVariable));
+        art = ArtBook.Draw(GraphicsDevice, fonts, ArtCache.ForThisRun(fontPath, Environment.GetEnvironmentVariable, keptArt));
         if (session.LocalFiles is { } files && CloudArt.BeginIfEmpty(files.Address) is { } filling)
         {
             files.WaitFor(filling.Filled);
