@@ -89,15 +89,17 @@ public static class Program
             // A start into the menu makes only the menu's sounds; the others wait until a match comes near (some 6 MB).
             if (seed != null) ClipLibrary.PrepareAll();
             else ClipLibrary.Prepare(MenuScene.Sounds);
-            string font;
-            try { font = locating.GetAwaiter().GetResult(); }
+            using var ends = new EndRequests();
+            // The window is made while fontconfig answers; it takes the font once it runs.
+            var window = new KlondikeWindow(options, data, locating, seed, ends, keptArt);
+            try { locating.GetAwaiter().GetResult(); }
             catch (FontNotFoundException e)
             {
+                window.Dispose();
                 Console.Error.WriteLine("klondike: " + e.Message);
                 return 1;
             }
-            using var ends = new EndRequests();
-            return Show(new KlondikeWindow(options, data, font, seed, ends, keptArt));
+            return Show(window);
         }
     }
 

@@ -23,7 +23,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly CommandLine options;
     private readonly DataFolder data;
-    private readonly string fontPath;
+    private readonly Task<string> font;
     private readonly ulong? matchSeed;
     private readonly FramePacer pacer = new();
     private readonly TouchReader touches = new();
@@ -47,13 +47,13 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, EndRequests ends, Task<KeptArt?> keptArt)
+    public KlondikeWindow(CommandLine options, DataFolder data, Task<string> font, ulong? matchSeed, EndRequests ends, Task<KeptArt?> keptArt)
     {
         this.keptArt = keptArt;
         this.options = options;
         this.ends = ends;
         this.data = data;
-        this.fontPath = fontPath;
+        this.font = font;
         this.matchSeed = matchSeed;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -80,6 +80,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         audio = new OpenAlAudio();
         haptics = new GamepadHaptics(() => pacer.Now);
+        var fontPath = font.GetAwaiter().GetResult();
         fonts = FontLocator.Load(fontPath);
         var clipboard = new SdlClipboard();
         session = new GameSession(data, new EngineBackends
