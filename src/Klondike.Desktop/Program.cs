@@ -1,3 +1,4 @@
+using Klondike.Desktop.Art;
 using Klondike.Desktop.Audio;
 using Klondike.Desktop.Commands;
 using Klondike.Desktop.Hosting;
@@ -63,6 +64,7 @@ public static class Program
             }
             seed = parsed;
         }
+        SetLibraryDefaults();
         // Asking fontconfig takes a while: it is asked while the data folder is opened and the log started.
         var locating = Task.Run(() => FontLocator.Locate(options.Font));
         DataFolder data;
@@ -80,27 +82,38 @@ public static class Program
         }
         using (folderLock)
         {
+            var keptArt = ArtCache.ReadAhead(Environment.GetEnvironmentVariable);
             StartLog(data);
             var leftovers = AtomicFile.RemoveLeftovers(data.Path);
             if (leftovers > 0) Log.Info($"{leftovers} temporary files left by interrupted saves were removed from {data.Path}");
             // A start into the menu makes only the menu's sounds; the others wait until a match comes near (some 6 MB).
             if (seed != null) ClipLibrary.PrepareAll();
             else ClipLibrary.Prepare(MenuScene.Sounds);
-            LauncherIcon.NameTheProgram();
-            AudioLibraryMessages.Quiet();
-            // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few
-            // changed pixels of a frame; two keep a whole window's repaint quick and their pace when the cores are busy.
-            NativeEnvironment.SetDefault("LP_NUM_THREADS", "2");
-            string font;
-            try { font = locating.GetAwaiter().GetResult(); }
+            using var ends = new EndRequests();
+            // The window is made while fontconfig answers; it takes the font once it runs.
+            var window = new KlondikeWindow(options, data, locating, seed, ends, keptArt);
+            try { locating.GetAwaiter().GetResult(); }
             catch (FontNotFoundException e)
             {
+                window.Dispose();
                 Console.Error.WriteLine("klondike: " + e.Message);
                 return 1;
             }
-            using var ends = new EndRequests();
-            return Show(new KlondikeWindow(options, data, font, seed, ends));
+            return Show(window);
         }
+    }
+
+    /// <summary>
+    /// Puts the native libraries' defaults into the environment before any other thread of the program runs: setting a
+    /// variable may move the environment while a thread being started reads it, which crashed one start in a few hundred.
+    /// </summary>
+    private static void SetLibraryDefaults()
+    {
+        LauncherIcon.NameTheProgram();
+        AudioLibraryMessages.Quiet();
+        // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few
+        // changed pixels of a frame; two keep a whole window's repaint quick and their pace when the cores are busy.
+        NativeEnvironment.SetDefault("LP_NUM_THREADS", "2");
     }
 
     /// <summary>The log goes to standard error and to log.txt; a log file that cannot be written is said once, and play goes on.</summary>

@@ -19,27 +19,42 @@ namespace Klondike.Desktop.Art;
 internal sealed class ArtCache
 {
     private const string FileName = "art.bin";
-    private const int FormatVersion = 3;
+    public const int FormatVersion = 3;
     private const int BandBytes = 1 << 20;
     /// <summary>What a picture's shape word says of it: no transparent pixel, no visible pixel outside its inscribed circle.</summary>
     private const int OpaqueShape = 1;
     private const int RoundShape = 2;
-    private static readonly byte[] Magic = "KLONDIKE-ART"u8.ToArray();
+    public static readonly byte[] Magic = "KLONDIKE-ART"u8.ToArray();
+
+    /// <summary>The key of a run's cache is a 128-bit hash.</summary>
+    private const int KeyLength = 16;
 
     private readonly string? folder;
     private readonly byte[] key;
+    private Task<KeptArt?>? readAhead;
 
-    public ArtCache(string? folder, byte[] key)
+    public ArtCache(string? folder, byte[] key, Task<KeptArt?>? readAhead = null)
     {
         this.folder = folder;
         this.key = key;
+        this.readAhead = readAhead;
     }
 
     /// <summary>The cache file, or null when there is no cache folder (no home folder).</summary>
-    public string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
+    public string? FilePath => FileIn(folder);
+
+    private static string? FileIn(string? folder) => folder == null ? null : Path.Combine(folder, FileName);
+
+    /// <summary>Reads and checks this run's cache file on a worker while the window, which the key needs, is being made.</summary>
+    public static Task<KeptArt?> ReadAhead(Func<string, string?> environment)
+    {
+        var path = FileIn(Folder(environment));
+        return Task.Run(() => KeptArt.Read(path, KeyLength));
+    }
 
     /// <summary>The cache of this run: its folder from the environment, its key from the program, the font and the driver.</summary>
-    public static ArtCache ForThisRun(string fontPath, Func<string, string?> environment) => new(Folder(environment), Key(fontPath));
+    public static ArtCache ForThisRun(string fontPath, Func<string, string?> environment, Task<KeptArt?> readAhead) =>
+        new(Folder(environment), Key(fontPath), readAhead);
 
     /// <summary>$XDG_CACHE_HOME/klondike when that is an absolute path, else ~/.cache/klondike; null without a home folder.</summary>
     public static string? Folder(Func<string, string?> environment)
@@ -61,69 +76,33 @@ internal sealed class ArtCache
 
     /// <summary>
     /// The kept art, or null when there is none to use (no file, another key, a damaged file). The whole file is checked
-    /// now, but each sheet is uploaded only when it is first drawn: its pixels are read again from the file then, which
-    /// stays open until every sheet is made (a file written over it meanwhile is another file; this one stays as it
-    /// was). Should a sheet's pixels no longer match what was checked, <paramref name="paintAgain"/> gives its texture.
+    /// first (read ahead while the window was made, when it was), but each sheet is uploaded only when it is first
+    /// drawn: its pixels are read again from the file then, which stays open until every sheet is made (a file written
+    /// over it meanwhile is another file; this one stays as it was). Should a sheet's pixels no longer match what was
+    /// checked, <paramref name="paintAgain"/> gives its texture.
     /// </summary>
     public (Dictionary<string, TextureRegion> Regions, List<ArtSheet> Sheets)? Load(GraphicsDevice device, Func<int, Texture2D> paintAgain)
     {
-        if (FilePath is not { } path || !File.Exists(path)) return null;
-        FileStream? file = null;
-        try
+        var ahead = Interlocked.Exchange(ref readAhead, null);
+        if ((ahead != null ? ahead.GetAwaiter().GetResult() : KeptArt.Read(FilePath, key.Length)) is not { } kept) return null;
+        if (kept.OtherFormat || kept.Key is { } keptUnder && !keptUnder.AsSpan().SequenceEqual(key))
         {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
-            var reader = new HashingReader(file);
-            if (!reader.Read(Magic.Length).SequenceEqual(Magic) || reader.Int() != FormatVersion || !reader.Read(key.Length).SequenceEqual(key))
-            {
-                Log.Info($"the art kept in {path} is of another build, font or graphics driver; it is painted again");
-                file.Dispose();
-                return null;
-            }
-            var sheets = new KeptSheet[reader.Count(1024)];
-            for (var i = 0; i < sheets.Length; i++)
-            {
-                var (width, height, format) = (reader.Count(16384), reader.Count(16384), (SurfaceFormat)reader.Int());
-                if (BytesPerPixel(format) == 0) throw new InvalidDataException($"a texture of the format {format} is not kept");
-                sheets[i] = new KeptSheet(width, height, format);
-            }
-            var places = new (string Key, int Sheet, Rectangle Source, Thickness Border, float PixelsPerUnit, int Shape)[reader.Count(1 << 16)];
-            for (var i = 0; i < places.Length; i++)
-                places[i] = (reader.Text(), reader.Count(sheets.Length - 1), new Rectangle(reader.Int(), reader.Int(), reader.Int(), reader.Int()),
-                    new Thickness(reader.Int(), reader.Int(), reader.Int(), reader.Int()), reader.Single(), reader.Int());
-            var pixelBytes = sheets.Sum(s => s.Bytes);
-            if (file.Position + pixelBytes + sizeof(ulong) != file.Length) throw new InvalidDataException("its length does not match its sheets");
-            foreach (var sheet in sheets)
-            {
-                sheet.Offset = file.Position;
-                sheet.Hash = reader.Pass(sheet.Row, sheet.Height);
-            }
-            if (!reader.Ends()) throw new InvalidDataException("its check sum does not match");
-            var open = new OpenFile(path, file, sheets.Length);
-            var made = sheets.Select((s, i) => new ArtSheet(s.Width, s.Height, () => open.Upload(device, s) ?? paintAgain(i))).ToList();
-            var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
-            foreach (var (name, sheet, source, border, ppu, shape) in places)
-                regions.Add(name, new TextureRegion(made[sheet], source, border, ppu, (shape & OpaqueShape) != 0, (shape & RoundShape) != 0));
-            Log.Info($"the art was loaded from {path}");
-            return (regions, made);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
-        {
-            file?.Dispose();
-            Log.Warning($"the art kept in {path} cannot be used ({e.Message}); it is painted again");
+            Log.Info($"the art kept in {kept.Path} is of another build, font or graphics driver; it is painted again");
+            kept.Close();
             return null;
         }
-    }
-
-    /// <summary>Where a sheet's pixels lie in the kept file, and their check sum as the file was checked at start-up.</summary>
-    private sealed class KeptSheet(int width, int height, SurfaceFormat format)
-    {
-        public int Width => width;
-        public int Height => height;
-        public SurfaceFormat Format => format;
-        public int Row => BytesPerPixel(format) * width;
-        public long Bytes => (long)Row * height;
-        public long Offset { get; set; }
-        public ulong Hash { get; set; }
+        if (kept.Problem is { } problem)
+        {
+            Log.Warning($"the art kept in {kept.Path} cannot be used ({problem}); it is painted again");
+            return null;
+        }
+        var open = new OpenFile(kept.Path, kept.File!, kept.Sheets.Length);
+        var made = kept.Sheets.Select((s, i) => new ArtSheet(s.Width, s.Height, () => open.Upload(device, s) ?? paintAgain(i))).ToList();
+        var regions = new Dictionary<string, TextureRegion>(StringComparer.Ordinal);
+        foreach (var (name, sheet, source, border, ppu, shape) in kept.Places)
+            regions.Add(name, new TextureRegion(made[sheet], source, border, ppu, (shape & OpaqueShape) != 0, (shape & RoundShape) != 0));
+        Log.Info($"the art was loaded from {kept.Path}");
+        return (regions, made);
     }
 
     /// <summary>The kept file, held open while some of its sheets are still to be uploaded.</summary>
@@ -132,7 +111,7 @@ internal sealed class ArtCache
         private int left = sheets;
 
         /// <summary>The sheet's texture from the file; null (and said) when its pixels are not those checked at start-up.</summary>
-        public Texture2D? Upload(GraphicsDevice device, KeptSheet sheet)
+        public Texture2D? Upload(GraphicsDevice device, KeptArt.KeptSheet sheet)
         {
             var texture = new Texture2D(device, sheet.Width, sheet.Height, false, sheet.Format);
             try
@@ -235,7 +214,7 @@ internal sealed class ArtCache
     }
 
     /// <summary>Walks a sheet's rows in bands of about a megabyte: each band's first row, its rows, and its bytes in the buffer's start.</summary>
-    private static void Bands(int row, int height, Action<int, int, byte[], int> each)
+    public static void Bands(int row, int height, Action<int, int, byte[], int> each)
     {
         var rows = Math.Max(1, BandBytes / row);
         var band = new byte[row * Math.Min(rows, height)];
@@ -247,75 +226,13 @@ internal sealed class ArtCache
     }
 
     /// <summary>The size of a pixel of the uncompressed formats the art may be kept in; 0 for the others.</summary>
-    private static int BytesPerPixel(SurfaceFormat format) => format switch
+    public static int BytesPerPixel(SurfaceFormat format) => format switch
     {
         SurfaceFormat.Color or SurfaceFormat.Rgba1010102 or SurfaceFormat.Rg32 or SurfaceFormat.Single => 4,
         SurfaceFormat.Bgr565 or SurfaceFormat.Bgra5551 or SurfaceFormat.Bgra4444 or SurfaceFormat.HalfSingle => 2,
         SurfaceFormat.Alpha8 => 1,
         _ => 0,
     };
-
-    /// <summary>Reads the file's fields while adding every byte to the check sum that ends the file.</summary>
-    private sealed class HashingReader(Stream stream)
-    {
-        private readonly XxHash3 hash = new();
-        private readonly byte[] word = new byte[8];
-
-        public byte[] Read(int count)
-        {
-            var bytes = new byte[count];
-            Fill(bytes);
-            return bytes;
-        }
-
-        private void Fill(Span<byte> bytes)
-        {
-            stream.ReadExactly(bytes);
-            hash.Append(bytes);
-        }
-
-        public int Int()
-        {
-            Fill(word.AsSpan(0, 4));
-            return BitConverter.ToInt32(word);
-        }
-
-        public float Single()
-        {
-            Fill(word.AsSpan(0, 4));
-            return BitConverter.ToSingle(word);
-        }
-
-        /// <summary>A count or index, refused beyond <paramref name="most"/>: a damaged field never asks for a huge buffer.</summary>
-        public int Count(int most)
-        {
-            var n = Int();
-            if (n < 0 || n > most) throw new InvalidDataException($"a count of {n} is out of range");
-            return n;
-        }
-
-        public string Text() => Encoding.UTF8.GetString(Read(Count(256)));
-
-        /// <summary>Reads a sheet's pixels through the check sum, band by band; returns the sheet's own check sum.</summary>
-        public ulong Pass(int row, int height)
-        {
-            var sheet = new XxHash3();
-            Bands(row, height, (_, _, band, length) =>
-            {
-                Fill(band.AsSpan(0, length));
-                sheet.Append(band.AsSpan(0, length));
-            });
-            return sheet.GetCurrentHashAsUInt64();
-        }
-
-        /// <summary>True when the check sum read matches the bytes before it and nothing follows.</summary>
-        public bool Ends()
-        {
-            var expected = hash.GetCurrentHashAsUInt64();
-            stream.ReadExactly(word);
-            return BitConverter.ToUInt64(word) == expected && stream.ReadByte() < 0;
-        }
-    }
 
     private sealed class HashingWriter(Stream stream)
     {

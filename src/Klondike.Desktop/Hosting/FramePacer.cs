@@ -61,6 +61,9 @@ public sealed class FramePacer
         return woken;
     }
 
+    /// <summary>Lets the next frame come at once instead of at its deadline.</summary>
+    public void Hurry() => nextDeadline = Now;
+
     /// <summary>Sleeps until the next frame is due, then returns the real time since the last frame.</summary>
     public float WaitForNextFrame(int framesPerSecond)
     {

@@ -23,7 +23,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly CommandLine options;
     private readonly DataFolder data;
-    private readonly string fontPath;
+    private readonly Task<string> font;
     private readonly ulong? matchSeed;
     private readonly FramePacer pacer = new();
     private readonly TouchReader touches = new();
@@ -37,6 +37,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     private CanvasRenderer renderer = null!;
     private StateDump? dump;
     private readonly EndRequests ends;
+    private readonly Task<KeptArt?> keptArt;
     private readonly WindowBench? bench;
     private bool firstFrameDrawn;
     private bool preparedAfterFirstFrame;
@@ -46,12 +47,13 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
     /// <summary>The program's status once the window has closed: 0, or 1 when what was asked of it failed.</summary>
     public int ExitStatus { get; private set; }
 
-    public KlondikeWindow(CommandLine options, DataFolder data, string fontPath, ulong? matchSeed, EndRequests ends)
+    public KlondikeWindow(CommandLine options, DataFolder data, Task<string> font, ulong? matchSeed, EndRequests ends, Task<KeptArt?> keptArt)
     {
+        this.keptArt = keptArt;
         this.options = options;
         this.ends = ends;
         this.data = data;
-        this.fontPath = fontPath;
+        this.font = font;
         this.matchSeed = matchSeed;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -78,6 +80,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         audio = new OpenAlAudio();
         haptics = new GamepadHaptics(() => pacer.Now);
+        var fontPath = font.GetAwaiter().GetResult();
         fonts = FontLocator.Load(fontPath);
         var clipboard = new SdlClipboard();
         session = new GameSession(data, new EngineBackends
@@ -95,7 +98,7 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
         mouse = MouseEvents.Forward(session.Engine.Input, () => session.Engine.Screen.Height);
         session.Engine.Screen.OrientationRequested += TurnWindow;
         session.Engine.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        art = ArtBook.Draw(GraphicsDevice, fonts, ArtCache.ForThisRun(fontPath, Environment.GetEnvironmentVariable));
+        art = ArtBook.Draw(GraphicsDevice, fonts, ArtCache.ForThisRun(fontPath, Environment.GetEnvironmentVariable, keptArt));
         if (session.LocalFiles is { } files && CloudArt.BeginIfEmpty(files.Address) is { } filling)
         {
             files.WaitFor(filling.Filled);
@@ -169,6 +172,8 @@ internal sealed class KlondikeWindow : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
+        // Until a picture is shown there is no pace to keep: the frames that make the first one come without a wait.
+        if (!firstFrameDrawn) pacer.Hurry();
         var duration = pacer.WaitForNextFrame(engine.TargetFrameRate);
         mouse.Poll();
         touches.Read(engine.Input, engine.Screen.Height);

@@ -64,12 +64,15 @@ internal sealed class CanvasRenderer : IDisposable
         hiders.Clear();
         for (var i = 0; i < items.Count; i++)
             if (CoverOf(items[i]) is { IsEmpty: false } cover) hiders.Add((i, cover));
-        KeepLayer(items);
+        // The first picture is painted whole from black, which shows the window sooner; the layer is kept from the next frame.
+        if (partial || layer.Image != null) KeepLayer(items);
         if (!partial) Paint(items, canvasImage, null, layer.Count);
         else if (!damage.Region.IsEmpty) Paint(items, canvasImage, damage.Region.Rectangles, layer.Count);
         if (windowKeepsPicture == true) return;
         shownThroughCopy++;
-        if (copy.IsAvailable)
+        // Mesa's software rasteriser blits with a textured quad of its own, whose pipeline it compiles anew at every
+        // start (some 15 ms before the first frame shows): there the batch's own copy is as quick and ready sooner.
+        if (copy.IsAvailable && !copy.IsSoftware)
         {
             copy.ToWindow(canvasImage!);
             return;

@@ -5,11 +5,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Klondike.Desktop.Rendering;
 
 /// <summary>
-/// Copies a render target's pixels to the window with OpenGL's framebuffer blit:
-/// a plain copy of rows, where drawing a textured quad would run a pixel shader for every pixel (with software
-/// rendering that is most of a frame's cost). Where the blit is not available, <see cref="IsAvailable"/> is
-/// false and the caller draws instead. With software rendering a picture can also be given the window's own order
-/// of colour bytes (<see cref="MatchWindow"/>): a blit from it to the window is then a copy of memory, with no shader.
+/// Copies a render target's pixels to the window with OpenGL's framebuffer blit: on a graphics card a plain copy of
+/// rows, where drawing a textured quad would run a pixel shader for every pixel. Where the blit is not available,
+/// <see cref="IsAvailable"/> is false and the caller draws instead; it also tells software rendering apart, whose
+/// blit is no plain copy unless the picture has the window's own order of colour bytes (<see cref="MatchWindow"/>):
+/// a blit from it to the window then moves memory as it is.
 /// </summary>
 internal sealed class FramebufferCopy
 {
