@@ -111,9 +111,10 @@ public static class Program
     {
         LauncherIcon.NameTheProgram();
         AudioLibraryMessages.Quiet();
-        // Mesa's software rasteriser starts a painting thread per core, and waking them all costs more than the few
-        // changed pixels of a frame; two keep a whole window's repaint quick and their pace when the cores are busy.
-        NativeEnvironment.SetDefault("LP_NUM_THREADS", "2");
+        // Mesa's software rasteriser starts a painting thread per core, and handing a frame's few changed pixels out to
+        // several costs more than painting them: one paints the animated menu for about a fifth of a core against a
+        // third with two, and still repaints a whole 1280 x 720 window within a frame.
+        NativeEnvironment.SetDefault("LP_NUM_THREADS", "1");
     }
 
     /// <summary>The log goes to standard error and to log.txt; a log file that cannot be written is said once, and play goes on.</summary>
