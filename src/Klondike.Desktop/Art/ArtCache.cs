@@ -83,7 +83,8 @@ internal sealed class ArtCache
     /// </summary>
     public (Dictionary<string, TextureRegion> Regions, List<ArtSheet> Sheets)? Load(GraphicsDevice device, Func<int, Texture2D> paintAgain)
     {
-        var ahead = Interlocked.Exchange(ref readAhead, null);
+        var ahead = readAhead;
+        readAhead = null;
         if ((ahead != null ? ahead.GetAwaiter().GetResult() : KeptArt.Read(FilePath, key.Length)) is not { } kept) return null;
         if (kept.OtherFormat || kept.Key is { } keptUnder && !keptUnder.AsSpan().SequenceEqual(key))
         {

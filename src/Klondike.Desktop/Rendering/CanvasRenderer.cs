@@ -166,7 +166,7 @@ internal sealed class CanvasRenderer : IDisposable
             batch.End();
             if (layer.Mirror is { } mirror)
             {
-                if (whole) copy.Between(target, mirror, new XnaRectangle(0, 0, screen.Width, screen.Height));
+                if (whole) copy.Between(target, mirror, Window);
                 else
                     foreach (var only in damage.LayerRegion.Rectangles)
                         copy.Between(target, mirror, only);
@@ -253,7 +253,7 @@ internal sealed class CanvasRenderer : IDisposable
         var copied = target == null && kept > 0 && layer.Mirror != null;
         if (copied)
         {
-            if (areas == null) CopyLayer(items, new XnaRectangle(0, 0, screen.Width, screen.Height), kept);
+            if (areas == null) CopyLayer(items, Window, kept);
             else
                 foreach (var only in areas)
                     CopyLayer(items, only, kept);
@@ -275,7 +275,7 @@ internal sealed class CanvasRenderer : IDisposable
     private void PaintArea(IReadOnlyList<DrawItem> items, XnaRectangle? only, int kept, bool copied)
     {
         if (kept == 0 && only == null) batch.GraphicsDevice.Clear(XnaColor.Black);
-        else if (!copied && !HiddenAbove(kept - 1, items.Count, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height)))
+        else if (!copied && !HiddenAbove(kept - 1, items.Count, only ?? Window))
             PaintBase(only, kept > 0 ? layer.Image! : null);
         PaintItems(items, kept, items.Count, only);
     }
@@ -321,7 +321,7 @@ internal sealed class CanvasRenderer : IDisposable
             var item = items[i];
             var box = damage.BoxOf(item.Element);
             if (only is { } painting && !box.Intersects(painting)) continue;
-            var shown = XnaRectangle.Intersect(box, only ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+            var shown = XnaRectangle.Intersect(box, only ?? Window);
             if (HiddenAbove(i, to, shown)) continue;
             PaintedPixels += (long)shown.Width * shown.Height;
             clip = Within(item.Clip is { } c ? ScreenClip(c) : null);
@@ -354,6 +354,9 @@ internal sealed class CanvasRenderer : IDisposable
         if (area is not { } painting) return itemClip;
         return itemClip is { } c ? XnaRectangle.Intersect(c, painting) : painting;
     }
+
+    /// <summary>The whole window, in pixels.</summary>
+    private XnaRectangle Window => new(0, 0, screen.Width, screen.Height);
 
     private XnaVector2 ToScreen(Matrix4x4 world, Vector2 local) => TextPainter.ToWindow(screen, world, local);
 
@@ -515,7 +518,7 @@ internal sealed class CanvasRenderer : IDisposable
         var part = XnaRectangle.Intersect(
             new XnaRectangle((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)),
                 (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y))),
-            clip ?? area ?? new XnaRectangle(0, 0, screen.Width, screen.Height));
+            clip ?? area ?? Window);
         if (part.Width <= 0 || part.Height <= 0) return;
         batch.SetClip(part);
         DrawSliced(region, world, min, size, color);

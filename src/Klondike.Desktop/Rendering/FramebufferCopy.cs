@@ -91,30 +91,26 @@ internal sealed class FramebufferCopy
     /// <summary>Copies an area of <paramref name="source"/> (of the window's size) to the same place in the window.</summary>
     public void ToWindow(RenderTarget2D source, Rectangle area)
     {
-        var from = Framebuffer(source);
-        device.SetRenderTarget(null);
-        bindFramebuffer!(ReadFramebuffer, from);
-        bindFramebuffer(DrawFramebuffer, 0);
-        var scissored = isEnabled!(ScissorTest) != 0;
-        if (scissored) disable!(ScissorTest);
         // A render target's rows lie the other way up from the window's.
         var height = source.Height;
-        blit!(area.Left, area.Top, area.Right, area.Bottom, area.Left, height - area.Top, area.Right, height - area.Bottom, ColorBufferBit, Nearest);
-        if (scissored) enable!(ScissorTest);
-        bindFramebuffer(ReadFramebuffer, 0);
+        Blit(source, null, area, new Rectangle(area.Left, height - area.Top, area.Width, -area.Height));
     }
 
     /// <summary>Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/>, of the same size.</summary>
-    public void Between(RenderTarget2D source, RenderTarget2D target, Rectangle area)
+    public void Between(RenderTarget2D source, RenderTarget2D target, Rectangle area) => Blit(source, target, area, area);
+
+    /// <summary>Blits <paramref name="from"/> of <paramref name="source"/> onto <paramref name="to"/> (its height negative
+    /// for rows turned over) of <paramref name="target"/>, the window when null, and leaves drawing turned to the target.</summary>
+    private void Blit(RenderTarget2D source, RenderTarget2D? target, Rectangle from, Rectangle to)
     {
-        var into = Framebuffer(target);
-        var from = Framebuffer(source);
+        var read = Framebuffer(source);
+        var into = target == null ? 0 : Framebuffer(target);
         device.SetRenderTarget(target);
-        bindFramebuffer!(ReadFramebuffer, from);
+        bindFramebuffer!(ReadFramebuffer, read);
         bindFramebuffer(DrawFramebuffer, into);
         var scissored = isEnabled!(ScissorTest) != 0;
         if (scissored) disable!(ScissorTest);
-        blit!(area.Left, area.Top, area.Right, area.Bottom, area.Left, area.Top, area.Right, area.Bottom, ColorBufferBit, Nearest);
+        blit!(from.Left, from.Top, from.Right, from.Bottom, to.Left, to.Top, to.Right, to.Bottom, ColorBufferBit, Nearest);
         if (scissored) enable!(ScissorTest);
         bindFramebuffer(ReadFramebuffer, into);
     }
