@@ -10,6 +10,7 @@ public sealed class SystemLinkOpener : ILinkOpener
     {
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
+        NativeEnvironment.LeaveOut(start.Environment);
         using var process = Process.Start(start);
         if (process == null) Log.Warning("xdg-open could not be started to open " + address);
     }
