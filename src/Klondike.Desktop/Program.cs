@@ -90,9 +90,8 @@ public static class Program
             if (seed != null) ClipLibrary.PrepareAll();
             else ClipLibrary.Prepare(MenuScene.Sounds);
             using var ends = new EndRequests();
-            KlondikeWindow MakeWindow() => new(options, data, locating, seed, ends, keptArt);
             // The window is made while fontconfig answers; it takes the font once it runs.
-            var window = MakeWindow();
+            var window = new KlondikeWindow(options, data, locating, seed, ends, keptArt);
             try { locating.GetAwaiter().GetResult(); }
             catch (FontNotFoundException e)
             {
@@ -100,7 +99,7 @@ public static class Program
                 Console.Error.WriteLine("klondike: " + e.Message);
                 return 1;
             }
-            return Show(window, MakeWindow);
+            return Show(window);
         }
     }
 
@@ -117,7 +116,6 @@ public static class Program
         // third with two, and still repaints a whole 1280 x 720 window within a frame.
         NativeEnvironment.SetDefault("LP_NUM_THREADS", "1");
         ComposeTable.LeaveEmpty();
-        WindowGraphics.PreferEgl();
     }
 
     /// <summary>The log goes to standard error and to log.txt; a log file that cannot be written is said once, and play goes on.</summary>
@@ -132,11 +130,8 @@ public static class Program
         }
     }
 
-    /// <summary>
-    /// Runs the window to its end; a window with no display to go to is an error that names the display. A window whose
-    /// graphics could not be made through EGL is made again, through GLX.
-    /// </summary>
-    private static int Show(KlondikeWindow window, Func<KlondikeWindow> again)
+    /// <summary>Runs the window to its end; a window with no display to go to is an error that names the display.</summary>
+    private static int Show(KlondikeWindow window)
     {
         using (window)
         {
@@ -144,22 +139,14 @@ public static class Program
             try
             {
                 if (problem == null) window.Run();
-                if (problem == null) return window.ExitStatus;
-            }
-            catch (NoSuitableGraphicsDeviceException e) when (problem == null && WindowGraphics.FallBackToGlx())
-            {
-                Log.Info($"the window's graphics could not be made through EGL ({e.Message}); they are made through GLX");
             }
             catch (NoSuitableGraphicsDeviceException e)
             {
                 problem = DisplayCheck.Describe(Environment.GetEnvironmentVariable) + $" ({e.Message})";
             }
-            if (problem != null)
-            {
-                Log.Error(problem);
-                return 1;
-            }
+            if (problem == null) return window.ExitStatus;
+            Log.Error(problem);
+            return 1;
         }
-        return Show(again(), again);
     }
 }

@@ -26,6 +26,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly FramebufferCopy copy;
     private readonly KeptLayer layer = new();
     private bool facesDrawn;
+    private bool shownAny;
     /// <summary>This frame's elements that hide what lies beneath: their places in the draw list and the pixels they hide.</summary>
     private readonly List<(int Index, XnaRectangle Hides)> hiders = new();
     /// <summary>Whether the window keeps what was drawn into it until the next frame (null: not known yet).</summary>
@@ -56,7 +57,9 @@ internal sealed class CanvasRenderer : IDisposable
     {
         screen = engine.Screen;
         CheckWindowKeepsPicture();
-        var fresh = EnsurePicture() | art.FacesDrawn != facesDrawn;
+        var first = !shownAny;
+        shownAny = true;
+        var fresh = (first || EnsurePicture()) | art.FacesDrawn != facesDrawn;
         facesDrawn = art.FacesDrawn;
         var items = engine.DrawOrder.Build(engine.Scenes.Roots);
         MakeSheets(items);
@@ -64,7 +67,13 @@ internal sealed class CanvasRenderer : IDisposable
         hiders.Clear();
         for (var i = 0; i < items.Count; i++)
             if (CoverOf(items[i]) is { IsEmpty: false } cover) hiders.Add((i, cover));
-        // The first picture is painted whole from black, which shows the window sooner; the layer is kept from the next frame.
+        // The first picture is painted whole from black straight into the window, which shows it sooner (no picture of its
+        // own to make and copy): the picture of its own, painted whole, and the layer are kept from the next frames.
+        if (first)
+        {
+            Paint(items, null, null, 0);
+            return;
+        }
         if (partial || layer.Image != null) KeepLayer(items);
         if (!partial) Paint(items, canvasImage, null, layer.Count);
         else if (!damage.Region.IsEmpty) Paint(items, canvasImage, damage.Region.Rectangles, layer.Count);
