@@ -89,6 +89,7 @@ public static class Program
             // A start into the menu makes only the menu's sounds; the others wait until a match comes near (some 6 MB).
             if (seed != null) ClipLibrary.PrepareAll();
             else ClipLibrary.Prepare(MenuScene.Sounds);
+            OpenAlAudio.BeginOpening();
             using var ends = new EndRequests();
             // The window is made while fontconfig answers; it takes the font once it runs.
             var window = new KlondikeWindow(options, data, locating, seed, ends, keptArt);

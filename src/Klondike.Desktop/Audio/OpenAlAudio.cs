@@ -10,12 +10,43 @@ namespace Klondike.Desktop.Audio;
 /// </summary>
 public sealed class OpenAlAudio : IAudioBackend
 {
+    /// <summary>The audio device being opened (the reason it could not be, or null), until the first sound waits for it.</summary>
+    private static Task<string?>? opening;
+
     private readonly Dictionary<AudioClip, SoundEffect> effects = new();
     private readonly List<StreamedVoice> streams = new();
     private bool silent;
 
+    /// <summary>
+    /// Opens the audio device on a worker while the window is made: it takes some milliseconds, more with a sound server
+    /// to reach, which the menu's first frame, where the music starts, would otherwise wait for. Nothing else touches
+    /// the audio library until the first sound has waited for it.
+    /// </summary>
+    public static void BeginOpening() => opening = Task.Run(Open);
+
+    private static string? Open()
+    {
+        try
+        {
+            new DynamicSoundEffectInstance(44100, AudioChannels.Stereo).Dispose();
+            return null;
+        }
+        catch (Exception e) when (IsNoDevice(e))
+        {
+            return e.Message;
+        }
+    }
+
+    private static bool IsNoDevice(Exception e) =>
+        e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException;
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop, long startFrame)
     {
+        if (opening is { } open)
+        {
+            opening = null;
+            if (open.Result is { } problem) GoSilent(problem);
+        }
         if (silent) return SilentVoice.Instance;
         try
         {
@@ -31,13 +62,17 @@ public sealed class OpenAlAudio : IAudioBackend
             instance.Play();
             return new EffectVoice(instance);
         }
-        catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        catch (Exception e) when (e is InstancePlayLimitException || IsNoDevice(e))
         {
-            if (e is InstancePlayLimitException) return SilentVoice.Instance;
-            silent = true;
-            Log.Warning("no audio device is available; the game plays silently (" + e.Message + ")");
+            if (e is not InstancePlayLimitException) GoSilent(e.Message);
             return SilentVoice.Instance;
         }
+    }
+
+    private void GoSilent(string problem)
+    {
+        silent = true;
+        Log.Warning("no audio device is available; the game plays silently (" + problem + ")");
     }
 
     /// <summary>Feeds the streamed voices; called once per frame.</summary>

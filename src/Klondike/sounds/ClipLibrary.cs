@@ -61,8 +61,16 @@ public static class ClipLibrary
         return Made.GetOrAdd(key, k => new Lazy<AudioClip>(() => make(k))).Value;
     }
 
-    /// <summary>Synthesises these clips on worker threads, so that the game finds them made when it first asks.</summary>
-    public static Task Prepare(IEnumerable<string> keys) => Task.Run(() => Parallel.ForEach(keys, key => Get(key)));
+    /// <summary>
+    /// Synthesises these clips on worker threads, so that the game finds them made when it first asks; a streamed one
+    /// also makes its opening (a looping piece plays its own end in first, some milliseconds of work).
+    /// </summary>
+    public static Task Prepare(IEnumerable<string> keys) => Task.Run(() => Parallel.ForEach(keys, key => Open(Get(key))));
+
+    private static void Open(AudioClip clip)
+    {
+        if (clip.IsStreamed) clip.Read(0, new float[clip.Channels]);
+    }
 
     public static Task PrepareAll() => Prepare(Keys);
 

@@ -30,6 +30,20 @@ public class StreamedMusicTests
 
     [Theory]
     [InlineData("music/menu")]
+    [InlineData("results/Music")]
+    public async Task A_piece_prepared_ahead_opens_as_one_made_when_it_is_played(string key)
+    {
+        await ClipLibrary.Prepare([key]);
+        var opening = new float[Rate / 2 * 2];
+        ClipLibrary.Get(key).Read(0, opening);
+        var fresh = new float[opening.Length];
+        ClipLibrary.Make(key).Read(0, fresh);
+        Assert.Equal(fresh, opening);
+        Assert.Contains(opening, sample => sample != 0f);
+    }
+
+    [Theory]
+    [InlineData("music/menu")]
     [InlineData("music/game/0")]
     [InlineData("music/game/1")]
     [InlineData("music/game/2")]
