@@ -65,7 +65,6 @@ public static class Program
             seed = parsed;
         }
         SetLibraryDefaults();
-        NativeHeapWarmUp.Begin();
         // Asking fontconfig takes a while: it is asked while the data folder is opened and the log started.
         var locating = Task.Run(() => FontLocator.Locate(options.Font));
         DataFolder data;
