@@ -25,14 +25,18 @@ public sealed class ArtSheetTests(ArtSheetTests.Window window) : IClassFixture<A
             using var book = ArtBook.Draw(Game.GraphicsDevice, Font, Cache);
             book.DrawFaces();
             if (!SpinWait.SpinUntil(() => book.Kept.IsCompleted, TimeSpan.FromSeconds(60))) throw new TimeoutException("the painted art was not kept");
-            Painted = SheetsOf(book).Select(Pixels).ToList();
+            var pixels = SheetsOf(book).ToDictionary(s => s, Pixels);
+            PaintedSheets = pixels.Count;
+            Painted = book.Keys.ToDictionary(k => k, k => book.TryGet(k, out var region) ? pixels[region.Sheet] : []);
         }
 
         internal TemporaryFolder Folder { get; } = new();
         public XnaGame Game { get; } = new();
         public FontStashSharp.FontSystem Font { get; } = FontLocator.Load(FontLocator.Locate(null));
         internal ArtCache Cache { get; }
-        public List<byte[]> Painted { get; }
+        public int PaintedSheets { get; }
+        /// <summary>For each picture, the pixels painted on its sheet.</summary>
+        public Dictionary<string, byte[]> Painted { get; }
 
         public void Dispose()
         {
@@ -45,7 +49,7 @@ public sealed class ArtSheetTests(ArtSheetTests.Window window) : IClassFixture<A
     private readonly GraphicsDevice device = window.Game.GraphicsDevice;
     private readonly FontStashSharp.FontSystem font = window.Font;
     private readonly ArtCache cache = window.Cache;
-    private readonly List<byte[]> painted = window.Painted;
+    private readonly Dictionary<string, byte[]> painted = window.Painted;
 
     /// <summary>The book's sheets in the order the cache keeps them, found through the pictures on them.</summary>
     private static List<ArtSheet> SheetsOf(ArtBook book) =>
@@ -58,22 +62,28 @@ public sealed class ArtSheetTests(ArtSheetTests.Window window) : IClassFixture<A
         return bytes;
     }
 
-    private byte[] PaintedOf(ArtSheet sheet) => painted.Single(p => p.Length == sheet.Width * sheet.Height * 4);
+    private byte[] PaintedOf(ArtBook book, ArtSheet sheet) =>
+        painted[book.Keys.First(k => book.TryGet(k, out var region) && region.Sheet == sheet)];
 
     [Fact]
     public void ASheetTakenFromTheCacheIsMadeWhenFirstDrawnWithThePaintedPixels()
     {
         using var book = ArtBook.Draw(device, font, cache);
         var sheets = SheetsOf(book);
-        Assert.Equal(painted.Count, sheets.Count);
+        Assert.Equal(window.PaintedSheets, sheets.Count);
         Assert.All(sheets, s => Assert.False(s.IsMade, $"the sheet of {s.Width} x {s.Height} was made before it was drawn"));
         Assert.True(book.TryGet("face/AS", out var ace));
         book.Make("face/AS");
         Assert.True(ace.Sheet.IsMade, "the faces were not made when asked for");
         Assert.Single(sheets, s => s.IsMade);
+        // The menu's backdrop for a wide window comes without the tables or the other shapes' backdrops.
+        book.Make("menu/backdrop/16x9");
+        Assert.Equal(2, sheets.Count(s => s.IsMade));
+        Assert.All(new[] { "table/green/16x9", "menu/backdrop/tall", "menu/backdrop/5x3" },
+            k => Assert.False(book.TryGet(k, out var region) && region.Sheet.IsMade, $"{k} was made with the menu's backdrop"));
         Assert.False(book.AllMade);
         foreach (var sheet in sheets)
-            Assert.True(Pixels(sheet).AsSpan().SequenceEqual(PaintedOf(sheet)), $"the sheet of {sheet.Width} x {sheet.Height} differs from the painted one");
+            Assert.True(Pixels(sheet).AsSpan().SequenceEqual(PaintedOf(book, sheet)), $"the sheet of {sheet.Width} x {sheet.Height} differs from the painted one");
         Assert.True(book.AllMade);
     }
 
@@ -93,7 +103,7 @@ public sealed class ArtSheetTests(ArtSheetTests.Window window) : IClassFixture<A
         }
         Klondike.Engine.Log.Reset();
         foreach (var sheet in sheets)
-            Assert.True(Pixels(sheet).AsSpan().SequenceEqual(PaintedOf(sheet)), $"the sheet of {sheet.Width} x {sheet.Height} differs from the painted one");
+            Assert.True(Pixels(sheet).AsSpan().SequenceEqual(PaintedOf(book, sheet)), $"the sheet of {sheet.Width} x {sheet.Height} differs from the painted one");
         // The window's thread keeps the test: the graphics calls of the book must come from it.
         Assert.True(SpinWait.SpinUntil(() => book.Kept.IsCompleted, TimeSpan.FromSeconds(60)), "the art painted again was not kept");
         Assert.Contains(Klondike.Engine.Log.Lines, l => l.Text.Contains($"the art kept in {path} cannot be used"));

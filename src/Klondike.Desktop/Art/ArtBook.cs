@@ -8,7 +8,7 @@ namespace Klondike.Desktop.Art;
 /// drawn at start-up; the 52 faces, which no card shows before the deal has begun, are drawn just after
 /// the first frame, so that the window appears sooner. Once all is drawn the textures are kept in the art cache,
 /// and a later start takes them from there instead of drawing them: each sheet when it is first drawn, so that the
-/// faces and the tables of the other window shapes take no memory while the menu shows.
+/// faces, the tables and the other window shapes' backdrops take no memory while the menu shows.
 /// </summary>
 internal sealed class ArtBook : IDisposable
 {
@@ -107,7 +107,10 @@ internal sealed class ArtBook : IDisposable
         yield return new ArtGroup(PixelsPerUnit,
             [.. BackArt.Pieces(), .. SlotArt.Pieces(), .. EffectArt.Pieces(), .. UiArt.Pieces(), .. IconArt.Pieces(), .. OnlineArt.Pieces(),
                 .. MenuArt.Pieces()]);
-        yield return new ArtGroup(TablePixelsPerUnit, [.. TableArt.Pieces(), .. MenuArt.Backdrops()]);
+        // A window shows one table or one backdrop at a time, of its own shape: each lies on a sheet of its own, so that only
+        // the one shown is ever uploaded.
+        foreach (var piece in TableArt.Pieces().Concat(MenuArt.Backdrops()))
+            yield return new ArtGroup(TablePixelsPerUnit, [piece]);
     }
 
     public void Dispose()
