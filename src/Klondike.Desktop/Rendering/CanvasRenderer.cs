@@ -173,18 +173,27 @@ internal sealed class CanvasRenderer : IDisposable
                     PaintItems(items, 0, count, only);
                 }
             batch.End();
-            if (layer.Mirror is { } mirror)
-            {
-                if (whole) copy.Between(target, mirror, Window);
-                else
-                    foreach (var only in damage.LayerRegion.Rectangles)
-                        copy.Between(target, mirror, only);
-            }
+            if (layer.Mirror is { } mirror) CopyToMirror(mirror, target, whole ? null : damage.LayerRegion.Rectangles);
             // Drawing turns back to the window: on a frame where nothing else is painted, the window is what gets shown.
             batch.GraphicsDevice.SetRenderTarget(null);
             area = null;
         }
         layer.Count = count;
+    }
+
+    /// <summary>
+    /// Brings the mirror up to the layer where it was painted (everywhere when <paramref name="areas"/> is null) with the
+    /// batch's plain copies: a blit between the two orders of colour bytes would make Mesa compile a pipeline of its own
+    /// (some 20 ms, at every start, in the first frames of the menu's intro).
+    /// </summary>
+    private void CopyToMirror(RenderTarget2D mirror, RenderTarget2D image, IReadOnlyList<XnaRectangle>? areas)
+    {
+        batch.Begin(mirror, screen.Width, screen.Height);
+        if (areas == null) PaintBase(null, image);
+        else
+            foreach (var only in areas)
+                PaintBase(only, image);
+        batch.End();
     }
 
     /// <summary>Makes the kept picture the window's size; true when it is new (and must be painted whole).</summary>

@@ -88,31 +88,21 @@ internal sealed class FramebufferCopy
     /// <summary>Copies the whole of <paramref name="source"/> to the window, row for row as drawing it would.</summary>
     public void ToWindow(RenderTarget2D source) => ToWindow(source, new Rectangle(0, 0, source.Width, source.Height));
 
-    /// <summary>Copies an area of <paramref name="source"/> (of the window's size) to the same place in the window.</summary>
+    /// <summary>Copies an area of <paramref name="source"/> (of the window's size) to the same place in the window, and
+    /// leaves drawing turned to the window.</summary>
     public void ToWindow(RenderTarget2D source, Rectangle area)
     {
-        // A render target's rows lie the other way up from the window's.
-        var height = source.Height;
-        Blit(source, null, area, new Rectangle(area.Left, height - area.Top, area.Width, -area.Height));
-    }
-
-    /// <summary>Copies an area of <paramref name="source"/> to the same place in <paramref name="target"/>, of the same size.</summary>
-    public void Between(RenderTarget2D source, RenderTarget2D target, Rectangle area) => Blit(source, target, area, area);
-
-    /// <summary>Blits <paramref name="from"/> of <paramref name="source"/> onto <paramref name="to"/> (its height negative
-    /// for rows turned over) of <paramref name="target"/>, the window when null, and leaves drawing turned to the target.</summary>
-    private void Blit(RenderTarget2D source, RenderTarget2D? target, Rectangle from, Rectangle to)
-    {
         var read = Framebuffer(source);
-        var into = target == null ? 0 : Framebuffer(target);
-        device.SetRenderTarget(target);
+        device.SetRenderTarget(null);
         bindFramebuffer!(ReadFramebuffer, read);
-        bindFramebuffer(DrawFramebuffer, into);
+        bindFramebuffer(DrawFramebuffer, 0);
         var scissored = isEnabled!(ScissorTest) != 0;
         if (scissored) disable!(ScissorTest);
-        blit!(from.Left, from.Top, from.Right, from.Bottom, to.Left, to.Top, to.Right, to.Bottom, ColorBufferBit, Nearest);
+        // A render target's rows lie the other way up from the window's.
+        var height = source.Height;
+        blit!(area.Left, area.Top, area.Right, area.Bottom, area.Left, height - area.Top, area.Right, height - area.Bottom, ColorBufferBit, Nearest);
         if (scissored) enable!(ScissorTest);
-        bindFramebuffer(ReadFramebuffer, into);
+        bindFramebuffer(ReadFramebuffer, 0);
     }
 
     /// <summary>Whether <see cref="MatchWindow"/> can be done here.</summary>
