@@ -11,8 +11,8 @@ using Color = Microsoft.Xna.Framework.Color;
 /// The shop's goods when the store is kept on this machine: at the first run the program paints card backs and
 /// table backgrounds of its own, beyond the built-in ones, and writes them into the local file store as PNG
 /// pictures with the two price catalogues, as a cloud file store would hold them. The filling holds up no start:
-/// after the first frame the backs, the tables and their thumbnails are painted one kind a frame, on the window's
-/// thread, and a worker encodes and writes them. The catalogues are written last, so a store whose filling was cut
+/// after the first frame the backs, the tables and their thumbnails are painted one picture a frame (a kind a frame held up
+/// the menu's intro for some 40 ms), on the window's thread, and a worker encodes and writes them. The catalogues are written last, so a store whose filling was cut
 /// short (by a crash, or by the program closing) is filled again at the next start.
 /// </summary>
 internal sealed class CloudArt
@@ -62,7 +62,8 @@ internal sealed class CloudArt
         var tables = Felts.Select((_, i) => Felt("Backgrounds/", i));
         var miniatures = Felts.Select((_, i) => Felt("Backgrounds/Miniatures/", i));
         pictures = new Queue<ArtGroup>([
-            new ArtGroup(1, [.. backs]), new ArtGroup(BackgroundPixelsPerUnit, [.. tables]), new ArtGroup(MiniaturePixelsPerUnit, [.. miniatures])]);
+            .. backs.Select(b => new ArtGroup(1, [b])), .. tables.Select(t => new ArtGroup(BackgroundPixelsPerUnit, [t])),
+            .. miniatures.Select(m => new ArtGroup(MiniaturePixelsPerUnit, [m]))]);
         backCount = Backs.Length;
         tableCount = Felts.Length;
     }
@@ -76,7 +77,7 @@ internal sealed class CloudArt
     /// <summary>A filling of the store, or null when the store already holds its catalogues.</summary>
     public static CloudArt? BeginIfEmpty(string bucket) => IsFilled(bucket) ? null : new CloudArt(bucket);
 
-    /// <summary>Paints the next kind of goods and gives them to the worker; false once all are painted.</summary>
+    /// <summary>Paints the next picture and gives it to the worker; false once all are painted.</summary>
     public bool PaintNext(GraphicsDevice device, FontSystem font)
     {
         if (!pictures.TryDequeue(out var group)) return false;
