@@ -11,9 +11,10 @@ using Color = Microsoft.Xna.Framework.Color;
 /// The shop's goods when the store is kept on this machine: at the first run the program paints card backs and
 /// table backgrounds of its own, beyond the built-in ones, and writes them into the local file store as PNG
 /// pictures with the two price catalogues, as a cloud file store would hold them. The filling holds up no start:
-/// after the first frame the backs, the tables and their thumbnails are painted one picture a frame (a kind a frame held up
-/// the menu's intro for some 40 ms), on the window's thread, and a worker encodes and writes them. The catalogues are written last, so a store whose filling was cut
-/// short (by a crash, or by the program closing) is filled again at the next start.
+/// after the first frame the backs, the tables and their thumbnails are painted one picture a frame (all the tables in
+/// one frame held the menu's intro up for some 40 ms), on the window's thread, and a worker encodes and writes them.
+/// The catalogues are written last, so a store whose filling was cut short (by a crash, or by the program closing) is
+/// filled again at the next start.
 /// </summary>
 internal sealed class CloudArt
 {
