@@ -109,8 +109,8 @@ internal sealed class ArtBook : IDisposable
                 .. MenuArt.Pieces()]);
         // A window shows one table or one backdrop at a time, of its own shape: each lies on a sheet of its own, so that only
         // the one shown is ever uploaded.
-        foreach (var piece in TableArt.Pieces().Concat(MenuArt.Backdrops()))
-            yield return new ArtGroup(TablePixelsPerUnit, [piece]);
+        foreach (var group in ArtGroup.OneEach(TablePixelsPerUnit, TableArt.Pieces().Concat(MenuArt.Backdrops())))
+            yield return group;
     }
 
     public void Dispose()

@@ -63,8 +63,7 @@ internal sealed class CloudArt
         var tables = Felts.Select((_, i) => Felt("Backgrounds/", i));
         var miniatures = Felts.Select((_, i) => Felt("Backgrounds/Miniatures/", i));
         pictures = new Queue<ArtGroup>([
-            .. backs.Select(b => new ArtGroup(1, [b])), .. tables.Select(t => new ArtGroup(BackgroundPixelsPerUnit, [t])),
-            .. miniatures.Select(m => new ArtGroup(MiniaturePixelsPerUnit, [m]))]);
+            .. ArtGroup.OneEach(1, backs), .. ArtGroup.OneEach(BackgroundPixelsPerUnit, tables), .. ArtGroup.OneEach(MiniaturePixelsPerUnit, miniatures)]);
         backCount = Backs.Length;
         tableCount = Felts.Length;
     }
